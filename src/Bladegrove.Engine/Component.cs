@@ -1,0 +1,153 @@
+using Bladegrove.Engine.Logging;
+using Bladegrove.Engine.Routines;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine;
+
+/// <summary>
+/// A piece of behaviour or data attached to a <see cref="SceneObject"/>.
+/// <para>Lifecycle, in the order the runtime calls it:</para>
+/// <list type="number">
+/// <item><see cref="OnCreate"/> once, when the object comes to life: after its template or scene has
+/// been fully built and configured, before any component of that build is enabled.</item>
+/// <item><see cref="OnEnable"/> whenever the component becomes enabled while its object is active in
+/// the hierarchy (first right after creation).</item>
+/// <item><see cref="OnStart"/> once, in the first frame the component is enabled, before its first
+/// <see cref="OnUpdate"/>.</item>
+/// <item><see cref="OnUpdate"/> every frame while enabled, in creation order, and <see cref="OnLateUpdate"/>
+/// after routines, tweens and animations have advanced.</item>
+/// <item><see cref="OnDisable"/> whenever it stops being enabled and active (also on removal).</item>
+/// <item><see cref="OnDestroy"/> once, when the object is removed at the end of the frame.</item>
+/// </list>
+/// Contact calls (<see cref="OnTriggerEnter"/> and friends) are made by physics between steps 3 and
+/// 4 of a frame. Timed routines started with <see cref="StartRoutine"/> belong to the component and
+/// end when its object becomes inactive or is removed.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private SceneObject? _sceneObject;
+
+    /// <summary>The object the component is attached to.</summary>
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public GameRuntime Runtime => SceneObject.Runtime;
+
+    public Clock Time => SceneObject.Runtime.Clock;
+
+    public Log Log => SceneObject.Runtime.Log;
+
+    public GameRandom Random => SceneObject.Runtime.Random;
+
+    /// <summary>The component's own switch. A disabled component gets no updates.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            var wasActive = IsActiveAndEnabled;
+            _enabled = value;
+            if (IsCreated && !IsDestroyed && wasActive != IsActiveAndEnabled)
+            {
+                if (wasActive)
+                {
+                    Runtime.DisableComponent(this);
+                }
+                else
+                {
+                    Runtime.EnableComponent(this);
+                }
+            }
+        }
+    }
+
+    /// <summary>True when the component is enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true };
+
+    /// <summary>True from the moment the object is marked for removal.</summary>
+    public bool IsDestroyed => _sceneObject is { IsDestroyed: true };
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    /// <summary>True while the component's OnEnable has run without a matching OnDisable.</summary>
+    internal bool IsLive { get; set; }
+
+    /// <summary>Another live component of type <typeparamref name="T"/> on the same object, or null.</summary>
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine of this component; a finished or null handle does nothing.</summary>
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    /// <summary>Clones a template at a world position.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Transform? parent = null) =>
+        Runtime.Instantiate(template, position, parent);
+
+    /// <summary>Marks an object for removal at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(SceneObject target, float delay = 0f) => Runtime.Destroy(target, delay);
+
+    /// <summary>Called once when the object comes to life; see the lifecycle on <see cref="Component"/>.</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Called every frame after updates, routines, tweens and animation (the follow camera lives here).</summary>
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A trigger collider of this object (or of the other) began touching <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter(Physics.Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Physics.Collision collision)
+    {
+    }
+
+    internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
+}

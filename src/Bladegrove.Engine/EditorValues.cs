@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine;
+
+/// <summary>
+/// The one way configuration reaches components and data assets: a private field set by its name,
+/// from template code or from a level file. Numbers widen or narrow to the field's number type,
+/// strings name enumeration members, lists take any sequence. An unknown field or a value that does
+/// not fit fails with an <see cref="EditorValueException"/> naming the field.
+/// </summary>
+public static class EditorValues
+{
+    private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Sets field <paramref name="field"/> of <paramref name="target"/> (searching base types too).</summary>
+    public static void Set(object target, string field, object? value)
+    {
+        var info = Find(target.GetType(), field)
+            ?? throw new EditorValueException($"{target.GetType().Name} has no field \"{field}\".");
+        object? converted;
+        try
+        {
+            converted = Convert(value, info.FieldType);
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            var shown = value is string s ? $"\"{s}\"" : value?.ToString() ?? "null";
+            throw new EditorValueException($"{target.GetType().Name}.{field} expects {Describe(info.FieldType)}, not {shown}.");
+        }
+
+        info.SetValue(target, converted);
+    }
+
+    /// <summary>Reads a field by name (for tools and tests that check authored values).</summary>
+    public static object? Get(object target, string field) =>
+        (Find(target.GetType(), field) ?? throw new EditorValueException($"{target.GetType().Name} has no field \"{field}\".")).GetValue(target);
+
+    /// <summary>The field's type, or null when there is no such field.</summary>
+    public static Type? FieldType(Type type, string field) => Find(type, field)?.FieldType;
+
+    private static FieldInfo? Find(Type type, string field)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var info = t.GetField(field, FieldFlags | BindingFlags.DeclaredOnly);
+            if (info != null && !info.IsInitOnly && !info.IsLiteral)
+            {
+                return info;
+            }
+        }
+
+        return null;
+    }
+
+    private static object? Convert(object? value, Type type)
+    {
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (value == null)
+        {
+            if (type.IsValueType && underlying == null)
+            {
+                throw new InvalidCastException();
+            }
+
+            return null;
+        }
+
+        type = underlying ?? type;
+        if (type.IsInstanceOfType(value))
+        {
+            return value;
+        }
+
+        if (type.IsEnum)
+        {
+            return value switch
+            {
+                string name => Enum.Parse(type, name, ignoreCase: false),
+                _ when IsInteger(value) => Enum.ToObject(type, System.Convert.ToInt64(value, CultureInfo.InvariantCulture)),
+                _ => throw new InvalidCastException(),
+            };
+        }
+
+        if (type == typeof(float) || type == typeof(double) || type == typeof(int) || type == typeof(long) || type == typeof(byte))
+        {
+            if (value is bool || value is string || !(IsInteger(value) || value is float or double or decimal))
+            {
+                throw new InvalidCastException();
+            }
+
+            if (type != typeof(float) && type != typeof(double) && !IsInteger(value))
+            {
+                var d = System.Convert.ToDouble(value, CultureInfo.InvariantCulture);
+                if (d != Math.Floor(d))
+                {
+                    throw new InvalidCastException();
+                }
+            }
+
+            return System.Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
+        }
+
+        if (type == typeof(Vector3) && value is Vector2 v2)
+        {
+            return new Vector3(v2, 0f);
+        }
+
+        if (type == typeof(Vector2) && value is Vector3 v3)
+        {
+            return new Vector2(v3.X, v3.Y);
+        }
+
+        if (type == typeof(Color) && value is string hex)
+        {
+            return ParseColor(hex);
+        }
+
+        if (type.IsArray && value is IEnumerable sequence and not string)
+        {
+            var elementType = type.GetElementType()!;
+            var items = sequence.Cast<object?>().Select(item => Convert(item, elementType)).ToArray();
+            var array = Array.CreateInstance(elementType, items.Length);
+            for (var i = 0; i < items.Length; i++)
+            {
+                array.SetValue(items[i], i);
+            }
+
+            return array;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IEnumerable list and not string)
+        {
+            var elementType = type.GetGenericArguments()[0];
+            var result = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in list)
+            {
+                result.Add(Convert(item, elementType));
+            }
+
+            return result;
+        }
+
+        throw new InvalidCastException();
+    }
+
+    /// <summary>Reads "#RRGGBB" or "#AARRGGBB" (Tiled's colour form).</summary>
+    public static Color ParseColor(string text)
+    {
+        var hex = text.TrimStart('#');
+        var argb = uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        if (hex.Length == 6)
+        {
+            argb |= 0xFF000000;
+        }
+        else if (hex.Length != 8)
+        {
+            throw new FormatException();
+        }
+
+        return new Color((byte)(argb >> 16), (byte)(argb >> 8), (byte)argb, (byte)(argb >> 24));
+    }
+
+    private static bool IsInteger(object value) => value is sbyte or byte or short or ushort or int or uint or long or ulong;
+
+    private static string Describe(Type type) => type.IsEnum
+        ? $"one of {string.Join(", ", Enum.GetNames(type))}"
+        : $"a value of type {type.Name}";
+}

@@ -1,0 +1,481 @@
+using Bladegrove.Engine.Animation;
+using Bladegrove.Engine.Input;
+using Bladegrove.Engine.Logging;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Engine.Routines;
+using Bladegrove.Engine.Scenes;
+using Bladegrove.Engine.Tweens;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine;
+
+/// <summary>
+/// One running world: its clock, random generator, log, scenes, objects, routines, physics, input,
+/// tweens, animation and what is drawn. Nothing of it lives in statics, so two runtimes can run side
+/// by side. <see cref="Step"/> runs one fixed frame:
+/// <list type="number">
+/// <item>time advances;</item>
+/// <item>input devices are read and input actions call back;</item>
+/// <item>physics steps (not while the time scale is 0) and delivers contacts;</item>
+/// <item>OnStart of components new since last frame, then OnUpdate of every enabled component in creation order;</item>
+/// <item>timed routines resume; tweens and sprite animations advance;</item>
+/// <item>late steps (OnLateUpdate: the follow camera);</item>
+/// <item>end of frame: removals, then a pending scene load.</item>
+/// </list>
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _lateUpdating = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<(SceneObject Target, double Time)> _delayedDestroys = new();
+    private readonly List<SceneObject> _pendingCreation = new();
+    private int _buildDepth;
+    private long _creationCounter;
+
+    public GameRuntime(int seed = 0, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Clock = new Clock();
+        Random = new GameRandom(seed);
+        Routines = new RoutineRunner(Clock);
+        Scenes = new SceneManager(this);
+        Input = new InputSystem(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        Animations = new AnimationSystem(this);
+        Rendering = new RenderWorld(this);
+    }
+
+    public Clock Clock { get; }
+
+    public GameRandom Random { get; }
+
+    public Log Log { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public InputSystem Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public AnimationSystem Animations { get; }
+
+    public RenderWorld Rendering { get; }
+
+    /// <summary>Every object alive (not yet removed), in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Makes an empty root object. Outside a scene or template build it is alive at once.</summary>
+    public SceneObject CreateObject(string name)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        if (_buildDepth > 0)
+        {
+            _pendingCreation.Add(obj);
+        }
+        else
+        {
+            obj.IsCreated = true;
+        }
+
+        return obj;
+    }
+
+    /// <summary>
+    /// Clones <paramref name="template"/> with its root at world <paramref name="position"/>, under
+    /// <paramref name="parent"/> when given. Inside a scene build the clone comes to life with the
+    /// rest of the scene; otherwise its components are created and enabled before this returns.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Transform? parent = null)
+    {
+        _buildDepth++;
+        SceneObject root;
+        try
+        {
+            root = CreateObject(template.Name);
+            if (parent != null)
+            {
+                root.Transform.SetParent(parent, keepWorldPosition: false);
+            }
+
+            template.Build(root);
+            root.Transform.Position = position;
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+
+        if (_buildDepth == 0)
+        {
+            CreatePending();
+        }
+
+        return root;
+    }
+
+    /// <summary>Runs <paramref name="build"/> with object creation deferred until it returns, as a scene build does.</summary>
+    public void Build(Action build)
+    {
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+
+        if (_buildDepth == 0)
+        {
+            CreatePending();
+        }
+    }
+
+    /// <summary>
+    /// Marks <paramref name="target"/> and its children for removal: at the end of this frame, or
+    /// after <paramref name="delay"/> seconds of game time. Marking twice is harmless.
+    /// </summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((target, Clock.Time + delay));
+            return;
+        }
+
+        MarkDestroyed(target);
+        _destroyQueue.Add(target);
+    }
+
+    /// <summary>The first active object with <paramref name="tag"/> (in creation order), or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Tag == tag)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one fixed frame; see the class summary for its order.</summary>
+    public void Step()
+    {
+        Clock.Advance();
+        Input.Update();
+        if (Clock.TimeScale > 0f)
+        {
+            Physics.Step(Clock.DeltaTime);
+        }
+
+        RunStarts();
+        RunUpdates(_updating, late: false);
+        Routines.Step();
+        Tweens.Step(Clock.DeltaTime);
+        Animations.Step(Clock.DeltaTime);
+        RunStarts();
+        RunUpdates(_lateUpdating, late: true);
+        EndFrame();
+    }
+
+    internal long NextCreationIndex() => _creationCounter++;
+
+    internal void CreateComponent(Component component)
+    {
+        component.IsCreated = true;
+        var type = component.GetType();
+        if (LifecycleOverrides.Updates(type))
+        {
+            _updating.Add(component);
+        }
+
+        if (LifecycleOverrides.LateUpdates(type))
+        {
+            _lateUpdating.Add(component);
+        }
+
+        component.OnCreate();
+    }
+
+    internal void EnableComponent(Component component)
+    {
+        if (component.IsLive)
+        {
+            return;
+        }
+
+        component.IsLive = true;
+        if (!component.IsStarted && !component.IsStartQueued)
+        {
+            component.IsStartQueued = true;
+            _pendingStarts.Add(component);
+        }
+
+        component.OnEnable();
+    }
+
+    internal void DisableComponent(Component component)
+    {
+        if (!component.IsLive)
+        {
+            return;
+        }
+
+        component.IsLive = false;
+        component.OnDisable();
+        if (!component.SceneObject.ActiveInHierarchy)
+        {
+            Routines.StopAll(component);
+        }
+    }
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.Transform.Parent == null && !obj.SurvivesSceneLoads && !obj.IsDestroyed)
+            {
+                MarkDestroyed(obj);
+                _destroyQueue.Add(obj);
+            }
+        }
+
+        FlushDestroyQueue();
+    }
+
+    internal void BuildScene(SceneDefinition definition) => Build(() => definition.Build(this));
+
+    private void CreatePending()
+    {
+        // Creation calls may clone more templates; those join this pass through the same list.
+        while (_pendingCreation.Count > 0)
+        {
+            var batch = _pendingCreation.ToArray();
+            _pendingCreation.Clear();
+            foreach (var obj in batch)
+            {
+                obj.IsCreated = true;
+            }
+
+            foreach (var obj in batch)
+            {
+                if (obj.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (!components[i].IsCreated)
+                    {
+                        CreateComponent(components[i]);
+                    }
+                }
+            }
+
+            foreach (var obj in batch)
+            {
+                if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (components[i].IsActiveAndEnabled)
+                    {
+                        EnableComponent(components[i]);
+                    }
+                }
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStarts.Count == 0)
+        {
+            return;
+        }
+
+        // OnStart may enable further components; they are started in this same pass.
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var component = _pendingStarts[i];
+            if (component.IsStarted || component.IsDestroyed)
+            {
+                component.IsStartQueued = false;
+                continue;
+            }
+
+            if (!component.IsActiveAndEnabled)
+            {
+                // Started when it is next enabled.
+                component.IsStartQueued = false;
+                continue;
+            }
+
+            component.IsStarted = true;
+            component.IsStartQueued = false;
+            component.OnStart();
+        }
+
+        _pendingStarts.Clear();
+    }
+
+    private static void RunUpdates(List<Component> components, bool late)
+    {
+        // Components created during this pass wait for their OnStart in the next frame.
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.IsStarted || !component.IsLive || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (late)
+            {
+                component.OnLateUpdate();
+            }
+            else
+            {
+                component.OnUpdate();
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        if (_delayedDestroys.Count > 0)
+        {
+            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (target, time) = _delayedDestroys[i];
+                if (target.IsDestroyed)
+                {
+                    _delayedDestroys.RemoveAt(i);
+                }
+                else if (Clock.Time >= time)
+                {
+                    _delayedDestroys.RemoveAt(i);
+                    MarkDestroyed(target);
+                    _destroyQueue.Add(target);
+                }
+            }
+        }
+
+        FlushDestroyQueue();
+        Scenes.ApplyPendingLoad();
+    }
+
+    private void MarkDestroyed(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.IsDestroyed = true;
+        foreach (var child in target.Transform.Children)
+        {
+            MarkDestroyed(child.SceneObject);
+        }
+
+        target.RaiseDestroyed();
+    }
+
+    private void FlushDestroyQueue()
+    {
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        // OnDisable/OnDestroy handlers may mark more objects; they leave in this same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            DisableTree(_destroyQueue[i]);
+        }
+
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyTree(_destroyQueue[i]);
+        }
+
+        _destroyQueue.Clear();
+        _objects.RemoveAll(static o => o.IsFreedInternal);
+        _updating.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void DisableTree(SceneObject obj)
+    {
+        foreach (var child in obj.Transform.Children)
+        {
+            DisableTree(child.SceneObject);
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsLive)
+            {
+                component.IsLive = false;
+                component.OnDisable();
+            }
+
+            Routines.StopAll(component);
+        }
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        if (obj.IsFreedInternal)
+        {
+            return;
+        }
+
+        // Children are destroyed first; iterate over a copy because they detach as they go.
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].SceneObject);
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsCreated)
+            {
+                components[i].OnDestroy();
+            }
+        }
+
+        obj.IsFreedInternal = true;
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Bladegrove.Engine.Logging;
+
+/// <summary>
+/// Appends entries to a text file, one line each with a timestamp. A file that cannot be opened is
+/// reported once on standard error and the sink stays silent; logging never stops the game.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private StreamWriter? _writer;
+
+    public FileLogSink(string path)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] Cannot open the log file {path}: {e.Message}");
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        try
+        {
+            _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {message}");
+        }
+        catch (IOException)
+        {
+            _writer = null;
+        }
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}

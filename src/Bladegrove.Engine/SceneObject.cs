@@ -1,0 +1,274 @@
+namespace Bladegrove.Engine;
+
+/// <summary>
+/// An object of a scene: a name, a tag, a physics layer, an active flag, one <see cref="Transform"/>
+/// and its components. Objects are made by scene builders and by cloning templates; they leave the
+/// frame at its end after <see cref="GameRuntime.Destroy"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    /// <summary>The tag objects carry until they are given one.</summary>
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+
+    internal SceneObject(GameRuntime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+        CreationIndex = runtime.NextCreationIndex();
+    }
+
+    /// <summary>Raised once when the object is marked for removal, before anything is freed.</summary>
+    public event Action<SceneObject>? Destroyed;
+
+    public GameRuntime Runtime { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Physics layer number (see the runtime's layer table).</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when the object and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>True from the moment the object is marked for removal.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True once the object's components have had their creation call.</summary>
+    public bool IsCreated { get; internal set; }
+
+    /// <summary>Survives scene loads (only meaningful on root objects).</summary>
+    public bool SurvivesSceneLoads { get; private set; }
+
+    /// <summary>The components attached, live or not, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    internal long CreationIndex { get; }
+
+    /// <summary>True once the object's components have had their destruction call.</summary>
+    internal bool IsFreedInternal { get; set; }
+
+    /// <summary>Marks this object (and so its children) to survive scene loads.</summary>
+    public void KeepAcrossSceneLoads()
+    {
+        SurvivesSceneLoads = true;
+    }
+
+    /// <summary>Sets the object's own active flag; components hear OnEnable/OnDisable as the hierarchy's activity changes.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>
+    /// Adds a component, applying <paramref name="editorValues"/> (field name, value) before its
+    /// creation call. On an object that is already alive the component is created (and enabled)
+    /// at once.
+    /// </summary>
+    public T AddComponent<T>(params (string Field, object? Value)[] editorValues) where T : Component, new()
+    {
+        var component = new T();
+        foreach (var (field, value) in editorValues)
+        {
+            EditorValues.Set(component, field, value);
+        }
+
+        AddExisting(component);
+        return component;
+    }
+
+    /// <summary>Adds a component and lets <paramref name="configure"/> set it up before its creation call.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        AddExisting(component);
+        return component;
+    }
+
+    /// <summary>The first live component assignable to <typeparamref name="T"/>, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every component assignable to <typeparamref name="T"/> to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or a descendant (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (IsDestroyed || (!includeInactive && !_activeInHierarchy))
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and its descendants.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (IsDestroyed || (!includeInactive && !_activeInHierarchy))
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Makes a child object at the parent's origin.</summary>
+    public SceneObject CreateChild(string name)
+    {
+        var child = Runtime.CreateObject(name);
+        child.Transform.SetParent(Transform, keepWorldPosition: false);
+        return child;
+    }
+
+    public override string ToString() => Name;
+
+    internal void AddExisting(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (IsCreated)
+        {
+            Runtime.CreateComponent(component);
+            if (component.IsActiveAndEnabled)
+            {
+                Runtime.EnableComponent(component);
+            }
+        }
+    }
+
+    internal void OnParentChanged() => RefreshActiveInHierarchy();
+
+    internal void RaiseDestroyed() => Destroyed?.Invoke(this);
+
+    private void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var now = _activeSelf && (parent == null || parent.SceneObject._activeInHierarchy);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = now;
+        if (IsCreated && !IsDestroyed)
+        {
+            // Enable parents before children, disable children before parents.
+            if (now)
+            {
+                SetComponentsLive(true);
+            }
+
+            foreach (var child in Transform.Children)
+            {
+                child.SceneObject.RefreshActiveInHierarchy();
+            }
+
+            if (!now)
+            {
+                SetComponentsLive(false);
+            }
+        }
+        else
+        {
+            foreach (var child in Transform.Children)
+            {
+                child.SceneObject.RefreshActiveInHierarchy();
+            }
+        }
+    }
+
+    private void SetComponentsLive(bool live)
+    {
+        // Index loop: a handler may add components to this object.
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsCreated || !component.Enabled)
+            {
+                continue;
+            }
+
+            if (live)
+            {
+                Runtime.EnableComponent(component);
+            }
+            else
+            {
+                Runtime.DisableComponent(component);
+            }
+        }
+    }
+}

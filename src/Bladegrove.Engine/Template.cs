@@ -1,0 +1,23 @@
+namespace Bladegrove.Engine;
+
+/// <summary>
+/// An object template: a named recipe that builds a tree of scene objects under a root the runtime
+/// provides. Cloning a template (<see cref="GameRuntime.Instantiate"/>) is how the game makes objects
+/// at run time. Components of the whole tree are created only once the recipe has finished.
+/// </summary>
+public sealed class Template
+{
+    private readonly Action<SceneObject> _build;
+
+    public Template(string name, Action<SceneObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    internal void Build(SceneObject root) => _build(root);
+
+    public override string ToString() => Name;
+}
