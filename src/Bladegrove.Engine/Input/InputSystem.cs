@@ -1,6 +1,9 @@
 namespace Bladegrove.Engine.Input;
 
-/// <summary>Reads the input devices once per frame and lets input actions call back.</summary>
+/// <summary>
+/// The runtime's input: the devices as the host last wrote them, and the input actions that read
+/// them once per frame (step 2 of the frame) and call back on their phases.
+/// </summary>
 public sealed class InputSystem
 {
     private readonly GameRuntime _runtime;
@@ -9,6 +12,10 @@ public sealed class InputSystem
     {
         _runtime = runtime;
     }
+
+    public KeyboardDevice Keyboard { get; } = new();
+
+    public GamepadDevice Gamepad { get; } = new();
 
     internal void Update()
     {

@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine.Rendering;
+
+/// <summary>A line of text drawn in the world at its object's position, in the pixel font.</summary>
+public sealed class TextLabel : Component
+{
+    public string Text { get; set; } = string.Empty;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of a letter in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+
+    public int SortingOrder { get; set; } = 100;
+
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+}
