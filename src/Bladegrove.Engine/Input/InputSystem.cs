@@ -17,6 +17,8 @@ public sealed class InputSystem
 
     public GamepadDevice Gamepad { get; } = new();
 
+    public PointerDevice Pointers { get; } = new();
+
     internal void Update()
     {
         _ = _runtime;

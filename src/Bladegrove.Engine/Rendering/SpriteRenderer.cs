@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="Color"/>, in order of <see cref="SortingOrder"/>.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, ITintable
 {
     private Sprite? _sprite;
     private Color _color = Color.White;

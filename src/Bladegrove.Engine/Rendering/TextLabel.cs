@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Engine.Rendering;
 
 /// <summary>A line of text drawn in the world at its object's position, in the pixel font.</summary>
-public sealed class TextLabel : Component
+public sealed class TextLabel : Component, ITintable
 {
     public string Text { get; set; } = string.Empty;
 

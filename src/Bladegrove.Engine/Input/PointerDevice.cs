@@ -1,0 +1,39 @@
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine.Input;
+
+/// <summary>
+/// Touches and the mouse as pointers: the host writes, before each frame, where each pointer is (in
+/// window pixels) and whether it is pressed. Pointer 0 is the mouse on desktop.
+/// </summary>
+public sealed class PointerDevice
+{
+    private readonly Dictionary<int, (Vector2 Position, bool Down)> _pointers = new();
+
+    /// <summary>Size of the window in pixels, for mapping pointers into UI units.</summary>
+    public Point ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>Sets pointer <paramref name="id"/>'s position and whether it is pressed.</summary>
+    public void Set(int id, Vector2 position, bool down) => _pointers[id] = (position, down);
+
+    /// <summary>The pointer's last written state, or false when the host never wrote it.</summary>
+    public bool TryGet(int id, out Vector2 position, out bool down)
+    {
+        if (_pointers.TryGetValue(id, out var state))
+        {
+            position = state.Position;
+            down = state.Down;
+            return true;
+        }
+
+        position = default;
+        down = false;
+        return false;
+    }
+
+    /// <summary>Ids of every pointer written so far.</summary>
+    public IReadOnlyCollection<int> Ids => _pointers.Keys;
+
+    /// <summary>Forgets a pointer (a touch that ended).</summary>
+    public void Remove(int id) => _pointers.Remove(id);
+}

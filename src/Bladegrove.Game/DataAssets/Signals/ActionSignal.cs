@@ -1,0 +1,23 @@
+namespace Bladegrove.Game.DataAssets.Signals;
+
+/// <summary>An event channel without payload. Listeners are called in registration order, synchronously.</summary>
+public abstract class ActionSignal
+{
+    private ListenerList<Action> _signalEvent;
+
+    /// <summary>Appends <paramref name="listener"/>; registering twice adds a second entry.</summary>
+    public void RegisterListener(Action listener) => _signalEvent.Add(listener);
+
+    /// <summary>Removes the last registered entry equal to <paramref name="listener"/> (same receiver and operation).</summary>
+    public void DeRegisterListener(Action listener) => _signalEvent.Remove(listener);
+
+    /// <summary>Calls every listener registered when the raise began, in order.</summary>
+    public void Raise()
+    {
+        var listeners = _signalEvent.Items;
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            listeners[i]();
+        }
+    }
+}
