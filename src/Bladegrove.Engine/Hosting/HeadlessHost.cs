@@ -10,16 +10,19 @@ namespace Bladegrove.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>Makes a host with a fresh runtime whose random generator starts from <paramref name="seed"/>.</summary>
     public HeadlessHost(int seed = 0)
         : this(new GameRuntime(seed))
     {
     }
 
+    /// <summary>Makes a host driving an existing runtime.</summary>
     public HeadlessHost(GameRuntime runtime)
     {
         Runtime = runtime;
     }
 
+    /// <summary>The runtime being stepped.</summary>
     public GameRuntime Runtime { get; }
 
     /// <summary>The name of the action that <see cref="SetMovement"/> drives.</summary>

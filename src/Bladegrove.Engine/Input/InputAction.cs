@@ -49,6 +49,7 @@ public sealed class InputAction
     /// <summary>The name the action is found by in its set.</summary>
     public string Name { get; }
 
+    /// <summary>Whether the action is a button or a 2D value.</summary>
     public InputActionKind Kind { get; }
 
     /// <summary>The set the action belongs to.</summary>

@@ -10,11 +10,13 @@ public sealed class InputActionSet
     private readonly List<InputAction> _actions = new();
     private readonly Dictionary<string, InputAction> _byName = new(StringComparer.Ordinal);
 
+    /// <summary>Makes an empty set called <paramref name="name"/>.</summary>
     public InputActionSet(string name)
     {
         Name = name;
     }
 
+    /// <summary>The set's name, for messages and tools.</summary>
     public string Name { get; }
 
     /// <summary>The actions, in the order they were added.</summary>

@@ -15,10 +15,13 @@ public sealed class InputSystem
         _ = runtime;
     }
 
+    /// <summary>The keyboard, written by the host before each frame.</summary>
     public KeyboardDevice Keyboard { get; } = new();
 
+    /// <summary>The first gamepad, written by the host before each frame.</summary>
     public GamepadDevice Gamepad { get; } = new();
 
+    /// <summary>Touches and the mouse, written by the host before each frame.</summary>
     public PointerDevice Pointers { get; } = new();
 
     /// <summary>Controls addressed by path that on-screen controls write into.</summary>
