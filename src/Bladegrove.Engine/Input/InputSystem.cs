@@ -1,26 +1,85 @@
 namespace Bladegrove.Engine.Input;
 
 /// <summary>
-/// The runtime's input: the devices as the host last wrote them, and the input actions that read
-/// them once per frame (step 2 of the frame) and call back on their phases.
+/// The runtime's input: the devices as the host last wrote them (keyboard, gamepad, pointers, the
+/// virtual controls that on-screen controls write, and a test device), and the registered input
+/// action sets, which it reads once per frame (step 2 of the frame) so that their actions call back
+/// on their phases. Reading allocates nothing.
 /// </summary>
 public sealed class InputSystem
 {
-    private readonly GameRuntime _runtime;
+    private InputActionSet[] _sets = Array.Empty<InputActionSet>();
 
     internal InputSystem(GameRuntime runtime)
     {
-        _runtime = runtime;
+        _ = runtime;
     }
 
+    /// <summary>The keyboard, written by the host before each frame.</summary>
     public KeyboardDevice Keyboard { get; } = new();
 
+    /// <summary>The first gamepad, written by the host before each frame.</summary>
     public GamepadDevice Gamepad { get; } = new();
 
+    /// <summary>Touches and the mouse, written by the host before each frame.</summary>
     public PointerDevice Pointers { get; } = new();
+
+    /// <summary>Controls addressed by path that on-screen controls write into.</summary>
+    public VirtualControls VirtualControls { get; } = new();
+
+    /// <summary>Holds actions by name, for tests and tools without a window.</summary>
+    public TestInputDevice Test { get; } = new();
+
+    /// <summary>The registered action sets, in registration order.</summary>
+    public IReadOnlyList<InputActionSet> ActionSets => _sets;
+
+    /// <summary>
+    /// Starts reading <paramref name="set"/> from the next input step (moving it here if another input
+    /// system had it). Buttons held at this moment count only after their release.
+    /// </summary>
+    public void Register(InputActionSet set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        if (set.System == this)
+        {
+            return;
+        }
+
+        set.System?.Unregister(set);
+        var sets = new InputActionSet[_sets.Length + 1];
+        Array.Copy(_sets, sets, _sets.Length);
+        sets[^1] = set;
+        _sets = sets;
+        set.System = this;
+        set.Begin(this);
+    }
+
+    /// <summary>Stops reading <paramref name="set"/>; its actions in progress are canceled. Nothing if it is not registered here.</summary>
+    public void Unregister(InputActionSet set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        if (set.System != this)
+        {
+            return;
+        }
+
+        var index = Array.IndexOf(_sets, set);
+        var sets = new InputActionSet[_sets.Length - 1];
+        Array.Copy(_sets, sets, index);
+        Array.Copy(_sets, index + 1, sets, index, _sets.Length - index - 1);
+        _sets = sets;
+        set.System = null;
+        set.End();
+    }
 
     internal void Update()
     {
-        _ = _runtime;
+        // Registration swaps the array, so a callback that registers or unregisters a set does not
+        // disturb this walk.
+        var sets = _sets;
+        for (var i = 0; i < sets.Length; i++)
+        {
+            sets[i].Update(this);
+        }
     }
 }

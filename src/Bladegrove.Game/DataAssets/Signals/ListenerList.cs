@@ -12,8 +12,14 @@ internal struct ListenerList<TDelegate> where TDelegate : Delegate
     /// <summary>The current list; an empty array when there are no listeners.</summary>
     public readonly TDelegate[] Items => _items ?? Array.Empty<TDelegate>();
 
-    public void Add(TDelegate listener)
+    /// <summary>Appends <paramref name="listener"/>; a null listener is ignored.</summary>
+    public void Add(TDelegate? listener)
     {
+        if (listener == null)
+        {
+            return;
+        }
+
         var old = Items;
         var items = new TDelegate[old.Length + 1];
         Array.Copy(old, items, old.Length);
@@ -22,8 +28,13 @@ internal struct ListenerList<TDelegate> where TDelegate : Delegate
     }
 
     /// <summary>Removes the last entry equal to <paramref name="listener"/>; nothing when there is none.</summary>
-    public void Remove(TDelegate listener)
+    public void Remove(TDelegate? listener)
     {
+        if (listener == null)
+        {
+            return;
+        }
+
         var old = Items;
         for (var i = old.Length - 1; i >= 0; i--)
         {

@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Bladegrove.Engine.Input;
+
+/// <summary>One button of the first gamepad.</summary>
+internal sealed class GamepadButtonBinding : InputBinding
+{
+    private readonly Buttons _button;
+
+    public GamepadButtonBinding(Buttons button)
+    {
+        _button = button;
+        Path = $"<Gamepad>/{button}";
+    }
+
+    public override string Path { get; }
+
+    public override Vector2 Read(InputSystem input) => input.Gamepad.IsButtonDown(_button) ? Vector2.UnitX : Vector2.Zero;
+}
