@@ -1,0 +1,357 @@
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Engine.Tweens;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine.Tests.Tweens;
+
+public sealed class TweenTests
+{
+    private readonly GameRuntime _runtime = new();
+
+    private SceneObject Make(string name = "Effect") => _runtime.CreateObject(name);
+
+    private void Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _runtime.Step();
+        }
+    }
+
+    public static TheoryData<string> Kinds => new() { "position", "positionY", "localPosition", "localPositionY", "localScale", "localScaleY", "rotation", "color", "opacity" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_tween_reaches_its_exact_end_value_at_its_duration_and_completes_once(string kind)
+    {
+        // A moved, scaled parent makes world and local values differ.
+        var parent = Make("Parent");
+        parent.Transform.LocalPosition = new Vector3(3, -2, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var obj = Make();
+        obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        var sprite = obj.AddComponent<SpriteRenderer>(_ => { });
+        var target = new Vector3(1.3f, 0.7f, 0f);
+        Func<object> read;
+        Tween tween;
+        switch (kind)
+        {
+            case "position":
+                tween = obj.Transform.TweenPosition(target, 0.5f);
+                read = () => obj.Transform.Position;
+                break;
+            case "positionY":
+                tween = obj.Transform.TweenPositionY(0.7f, 0.5f);
+                read = () => obj.Transform.Position.Y;
+                break;
+            case "localPosition":
+                tween = obj.Transform.TweenLocalPosition(target, 0.5f);
+                read = () => obj.Transform.LocalPosition;
+                break;
+            case "localPositionY":
+                tween = obj.Transform.TweenLocalPositionY(0.7f, 0.5f);
+                read = () => obj.Transform.LocalPosition.Y;
+                break;
+            case "localScale":
+                tween = obj.Transform.TweenLocalScale(target, 0.5f);
+                read = () => obj.Transform.LocalScale;
+                break;
+            case "localScaleY":
+                tween = obj.Transform.TweenLocalScaleY(0.7f, 0.5f);
+                read = () => obj.Transform.LocalScale.Y;
+                break;
+            case "rotation":
+                tween = obj.Transform.TweenLocalRotation(90f, 0.5f);
+                read = () => obj.Transform.LocalRotation;
+                break;
+            case "color":
+                tween = sprite.TweenColor(new Color(204, 25, 25, 128), 0.5f);
+                read = () => sprite.Color;
+                break;
+            default:
+                tween = sprite.TweenOpacity(0.75f, 0.5f);
+                read = () => sprite.Color;
+                break;
+        }
+
+        object expected = kind switch
+        {
+            "position" or "localPosition" or "localScale" => target,
+            "positionY" or "localPositionY" or "localScaleY" => 0.7f,
+            "rotation" => 90f,
+            "color" => new Color(204, 25, 25, 128),
+            _ => new Color(255, 255, 255, 191),
+        };
+        var completions = 0;
+        tween.SetEase(Ease.Linear).OnComplete(() => completions++);
+
+        Steps(29);
+        Assert.True(tween.IsActive);
+        Assert.NotEqual(expected, read());
+
+        _runtime.Step();
+        if (kind.StartsWith("position", StringComparison.Ordinal))
+        {
+            // World values go through the parent's conversion and back, so they are exact only to a float's precision.
+            var world = obj.Transform.Position;
+            Assert.Equal(kind == "position" ? target.X : 3f, world.X, 5);
+            Assert.Equal(0.7f, world.Y, 5);
+            expected = read();
+        }
+
+        Assert.Equal(expected, read());
+        Assert.Equal((false, true, 1), (tween.IsActive, tween.IsComplete, completions));
+
+        Steps(10);
+        Assert.Equal(expected, read());
+        Assert.Equal(1, completions);
+        Assert.Equal(0, _runtime.Tweens.Count);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.5f)]
+    [InlineData(Ease.InSine, 0.29289323f)]
+    [InlineData(Ease.OutSine, 0.70710677f)]
+    [InlineData(Ease.InOutSine, 0.5f)]
+    [InlineData(Ease.InCubic, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.875f)]
+    [InlineData(Ease.InOutCubic, 0.5f)]
+    [InlineData(Ease.OutBack, 1.0876975f)]
+    public void Eases_start_at_0_end_at_1_and_pass_their_midpoint(Ease ease, float midpoint)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        Assert.Equal(midpoint, Easing.Evaluate(ease, 0.5f), 5);
+
+        var obj = Make();
+        obj.Transform.TweenLocalPositionY(10f, 1f).SetEase(ease);
+        Steps(30);
+        Assert.Equal(10f * midpoint, obj.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Tweens_not_given_an_ease_use_the_default_ease()
+    {
+        var obj = Make();
+        var tween = obj.Transform.TweenLocalPositionY(1f, 1f);
+        Steps(15);
+
+        Assert.Equal(Tween.DefaultEase, tween.Ease);
+        Assert.Equal(Easing.Evaluate(Tween.DefaultEase, 0.25f), obj.Transform.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void Two_yoyo_loops_go_there_and_back_and_complete_on_the_start_value()
+    {
+        // The hit squash: y scale down and back up, then one reset action.
+        var wrapper = Make("TweenWrapper").Transform;
+        var resets = 0;
+        var tween = wrapper.TweenLocalScaleY(0.5f, 0.05f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => resets++);
+
+        Steps(3);
+        Assert.Equal((0.5f, 1), (wrapper.LocalScale.Y, tween.CompletedLoops));
+        Steps(1);
+        Assert.Equal(2f / 3f, wrapper.LocalScale.Y, 4);
+        Steps(2);
+        Assert.Equal((1f, 2, true, 1), (wrapper.LocalScale.Y, tween.CompletedLoops, tween.IsComplete, resets));
+    }
+
+    [Fact]
+    public void Restart_loops_jump_back_to_the_start_each_pass()
+    {
+        var obj = Make();
+        var tween = obj.Transform.TweenLocalRotation(60f, 0.1f).SetEase(Ease.Linear).SetLoops(3);
+
+        Steps(6 + 3);
+        Assert.Equal(30f, obj.Transform.LocalRotation, 3);
+        Assert.Equal(1, tween.CompletedLoops);
+        Steps(3 + 6);
+        Assert.Equal((60f, true), (obj.Transform.LocalRotation, tween.IsComplete));
+    }
+
+    [Fact]
+    public void An_endless_yoyo_keeps_hovering_between_its_two_values()
+    {
+        var pickup = Make("Pickup").Transform;
+        pickup.Position = new Vector3(4, 2, 0);
+        var tween = pickup.TweenPositionY(2.2f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        for (var i = 0; i < 60 * 20; i++)
+        {
+            _runtime.Step();
+            low = MathF.Min(low, pickup.Position.Y);
+            high = MathF.Max(high, pickup.Position.Y);
+        }
+
+        Assert.True(tween.IsActive);
+        Assert.False(tween.IsComplete);
+        Assert.Equal(20, tween.CompletedLoops);
+        Assert.Equal(2f, low, 3);
+        Assert.Equal(2.2f, high, 3);
+        Assert.Equal(2f, pickup.Position.Y, 3);
+        Assert.Equal(4f, pickup.Position.X);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, 0)]
+    [InlineData(true, 1f, 1)]
+    public void Kill_stops_where_it_stands_or_jumps_to_the_end_and_runs_the_completion(bool complete, float value, int completions)
+    {
+        var obj = Make();
+        var done = 0;
+        var tween = obj.Transform.TweenLocalPositionY(1f, 1f).SetEase(Ease.Linear).OnComplete(() => done++);
+        Steps(30);
+
+        tween.Kill(complete);
+        tween.Kill(complete);
+        Steps(30);
+
+        Assert.Equal(value, obj.Transform.LocalPosition.Y, 4);
+        Assert.Equal((false, complete, completions), (tween.IsActive, tween.IsComplete, done));
+    }
+
+    [Fact]
+    public void A_new_tween_after_a_kill_starts_from_where_the_value_stands()
+    {
+        var wrapper = Make().Transform;
+        var first = wrapper.TweenLocalScale(new Vector3(0.5f, 1.5f, 1f), 0.2f);
+        Steps(6);
+        var halfway = wrapper.LocalScale;
+
+        first.Kill();
+        var second = wrapper.TweenLocalScale(Vector3.One, 0.2f).SetEase(Ease.InQuad);
+        _runtime.Step();
+
+        Assert.Equal(halfway, second.StartValue);
+        Assert.NotEqual(Vector3.One, wrapper.LocalScale);
+    }
+
+    [Fact]
+    public void A_delay_waits_in_game_time_and_the_start_value_is_read_when_the_tween_begins()
+    {
+        var obj = Make();
+        var tween = obj.Transform.TweenLocalPositionY(1f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
+        Steps(15);
+        obj.Transform.LocalPosition = new Vector3(0, -1f, 0);
+        Steps(15);
+        Assert.Equal(-1f, obj.Transform.LocalPosition.Y, 4);
+
+        Steps(15);
+        Assert.Equal(-1f, tween.StartValue);
+        Assert.Equal(0f, obj.Transform.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void Time_scale_zero_halts_tweens_and_their_delays()
+    {
+        var obj = Make();
+        var sprite = obj.AddComponent<SpriteRenderer>(_ => { });
+        obj.Transform.TweenLocalPositionY(1f, 1f).SetEase(Ease.Linear);
+        var fade = sprite.TweenOpacity(0f, 0.5f).SetDelay(0.1f);
+        Steps(30);
+
+        _runtime.Clock.TimeScale = 0f;
+        Steps(300);
+        Assert.Equal(0.5f, obj.Transform.LocalPosition.Y, 4);
+        Assert.True(fade.IsActive);
+        Assert.NotEqual(0, sprite.Color.A);
+
+        _runtime.Clock.TimeScale = 1f;
+        Steps(30);
+        Assert.Equal(1f, obj.Transform.LocalPosition.Y);
+        Assert.Equal(0, sprite.Color.A);
+    }
+
+    [Fact]
+    public void Removing_the_target_object_kills_its_tweens_without_completing_them()
+    {
+        var obj = Make();
+        var text = obj.CreateChild("Text").AddComponent<TextLabel>(_ => { });
+        var completions = 0;
+        var move = obj.Transform.TweenPosition(new Vector3(0, 5, 0), 1f).OnComplete(() => completions++);
+        var fade = text.TweenOpacity(0f, 1f).OnComplete(() => completions++);
+        var after = move.Then(obj.Transform.TweenLocalScale(Vector3.Zero, 1f));
+        Steps(10);
+
+        _runtime.Destroy(obj);
+        var stood = obj.Transform.Position;
+        Steps(1);
+
+        Assert.Equal((false, false, false, 0), (move.IsActive, fade.IsActive, after.IsActive, completions));
+        Assert.Equal(stood, obj.Transform.Position);
+        Assert.Equal(0, _runtime.Tweens.Count);
+    }
+
+    [Fact]
+    public void Killing_the_tweens_of_a_target_leaves_other_targets_running()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        var sprite = a.AddComponent<SpriteRenderer>(_ => { });
+        a.Transform.TweenLocalScale(Vector3.Zero, 1f);
+        a.Transform.TweenLocalRotation(90f, 1f).SetEase(Ease.Linear);
+        var colour = sprite.TweenColor(Color.Red, 1f);
+        var other = b.Transform.TweenLocalScale(Vector3.Zero, 1f);
+        Steps(30);
+
+        Assert.Equal(2, a.Transform.KillTweens());
+        Assert.False(_runtime.Tweens.IsTweening(a.Transform));
+        Assert.True(colour.IsActive);
+        Assert.True(other.IsActive);
+        Assert.Equal(1, sprite.KillTweens(complete: true));
+        Assert.Equal(Color.Red, sprite.Color);
+        Assert.Equal(45f, a.Transform.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void Then_starts_the_next_tween_from_where_the_first_ended_and_a_kill_drops_the_rest()
+    {
+        var wrapper = Make().Transform;
+        var squash = wrapper.TweenLocalScale(new Vector3(1.2f, 0.8f, 1f), 0.1f);
+        var back = squash.Then(wrapper.TweenLocalScale(Vector3.One, 0.1f).SetEase(Ease.Linear));
+        Steps(6);
+        Assert.Equal(new Vector3(1.2f, 0.8f, 1f), wrapper.LocalScale);
+        Assert.True(back.IsActive);
+
+        Steps(7);
+        Assert.Equal(new Vector3(1.2f, 0.8f, 1f), back.StartValue);
+        Assert.Equal((Vector3.One, true), (wrapper.LocalScale, back.IsComplete));
+
+        var first = wrapper.TweenLocalScaleY(2f, 0.1f);
+        var second = first.Then(wrapper.TweenLocalScaleY(3f, 0.1f));
+        first.Kill();
+        Assert.False(second.IsActive);
+    }
+
+    [Fact]
+    public void A_completion_action_can_start_the_next_tween_of_the_same_target()
+    {
+        var wrapper = Make().Transform;
+        Tween? last = null;
+        last = wrapper.TweenLocalScale(new Vector3(1.4f, 0.6f, 1f), 0.2f)
+            .OnComplete(() => last = wrapper.TweenLocalScale(Vector3.One, 0.2f).SetEase(Ease.InQuad));
+
+        Steps(12);
+        Assert.Equal(new Vector3(1.4f, 0.6f, 1f), wrapper.LocalScale);
+        Assert.True(last!.IsActive);
+
+        Steps(13);
+        Assert.Equal((Vector3.One, true), (wrapper.LocalScale, last.IsComplete));
+    }
+
+    [Fact]
+    public void A_tween_of_no_length_lands_on_its_end_value_in_the_next_frame()
+    {
+        var sprite = Make().AddComponent<SpriteRenderer>(_ => { });
+        var fade = sprite.TweenOpacity(0f, 0f);
+
+        _runtime.Step();
+
+        Assert.Equal((0, true), (sprite.Color.A, fade.IsComplete));
+    }
+}
