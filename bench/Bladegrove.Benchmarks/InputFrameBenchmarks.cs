@@ -1,3 +1,4 @@
+using Bladegrove.Engine.Storage;
 using BenchmarkDotNet.Attributes;
 using Bladegrove.Engine;
 using Bladegrove.Engine.Hosting;
@@ -27,7 +28,7 @@ public class InputFrameBenchmarks
     {
         _host = new HeadlessHost();
         _runtime = _host.Runtime;
-        var assets = new GameAssets(_runtime.Random);
+        var assets = new GameAssets(_runtime, new MemoryDataStorage());
         assets.MovementSignal.RegisterListener(OnMovement);
         _host.LoadScene(new SceneDefinition("Bench", r =>
         {

@@ -1,7 +1,12 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Input;
+using Bladegrove.Engine.Storage;
+using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Content.Input;
 using Bladegrove.Game.DataAssets;
+using Bladegrove.Game.DataAssets.GameState;
+using Bladegrove.Game.DataAssets.Inventory;
+using Bladegrove.Game.DataAssets.Inventory.Projectiles;
 using Bladegrove.Game.DataAssets.Signals;
 using Bladegrove.Game.DataAssets.Signals.AdMob;
 using Bladegrove.Game.DataAssets.Signals.PlayerInput;
@@ -10,6 +15,7 @@ using Bladegrove.Game.DataAssets.Signals.Scenes;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.DataAssets.Signals.Upgrades;
+using Bladegrove.Game.Persistence;
 
 namespace Bladegrove.Game;
 
@@ -19,17 +25,48 @@ namespace Bladegrove.Game;
 /// </summary>
 public sealed class GameAssets
 {
-    /// <summary>Makes every asset with a generator of its own seeded 0 (tests that do not care which hit sound plays).</summary>
-    public GameAssets()
-        : this(new GameRandom(0))
+    // Progress, inventory and settings
+    /// <summary>
+    /// The assets of one run in <paramref name="runtime"/> (the sound channel draws hit sounds from its
+    /// generator), keeping progress and settings in <paramref name="storage"/>.
+    /// </summary>
+    public GameAssets(GameRuntime runtime, IDataStorage storage)
     {
+        SoundSignal = new SoundSignal(runtime.Random);
+        Preferences = new PreferencesStore(storage, runtime.Log);
+        DataService = new DataService(storage, runtime.Log);
+        ProjectileMap = new ProjectileMap();
+        EditorValues.Set(ProjectileMap, "_projectileDefinitions", ProjectileCatalogue.Definitions());
+        Inventory = new Inventory(DataService, runtime.Log);
+        EditorValues.Set(Inventory, "_inventoryChangeSignal", InventoryChangeSignal);
+        EditorValues.Set(Inventory, "_projectileMap", ProjectileMap);
+        LevelsStateStore = new LevelsStateStore(DataService, runtime.Log);
+        GameSettings = new GameSettings(Preferences, runtime.Log);
+        CrateLootTable = new LootTable(runtime, "Crate");
+        SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
 
-    /// <summary>Makes every asset; <paramref name="random"/> is the run's generator (the sound channel picks hit sounds with it).</summary>
-    public GameAssets(GameRandom random)
-    {
-        SoundSignal = new SoundSignal(random);
-    }
+    public PreferencesStore Preferences { get; }
+
+    public DataService DataService { get; }
+
+    public InventoryChangeSignal InventoryChangeSignal { get; } = new();
+
+    public ProjectileMap ProjectileMap { get; }
+
+    public Inventory Inventory { get; }
+
+    public LevelsStateStore LevelsStateStore { get; }
+
+    public GameSettings GameSettings { get; }
+
+    /// <summary>Drops of a plain crate; filled by <see cref="CrateLoot"/> once the pickup templates exist.</summary>
+    public LootTable CrateLootTable { get; }
+
+    /// <summary>Drops of a supply crate; filled by <see cref="CrateLoot"/> once the pickup templates exist.</summary>
+    public LootTable SupplyCrateLootTable { get; }
+    // End of progress, inventory and settings
+
 
     public CameraShakeSignal CameraShakeSignal { get; } = new();
 

@@ -1,4 +1,5 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Storage;
 using Bladegrove.Game.Content.Scenes;
 
 namespace Bladegrove.Game;
@@ -9,10 +10,17 @@ public static class GameSetup
     /// <summary>The scene opened when the command line names none.</summary>
     public const string FirstScene = SandboxScene.Name;
 
-    /// <summary>Makes the run's data assets and registers the game's scenes with <paramref name="runtime"/>.</summary>
-    public static GameAssets Install(GameRuntime runtime)
+    /// <summary>The folder name of the game's data under the per-user application-data folder.</summary>
+    public const string DataFolderName = "Bladegrove";
+
+    /// <summary>
+    /// Makes the run's data assets and registers the game's scenes with <paramref name="runtime"/>.
+    /// Progress and settings live in <paramref name="storage"/> (the host's data directory: the
+    /// <c>--data-dir</c> option or <see cref="DataStorage.DefaultDirectory"/> of <see cref="DataFolderName"/>).
+    /// </summary>
+    public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
     {
-        var assets = new GameAssets(runtime.Random);
+        var assets = new GameAssets(runtime, storage);
         runtime.Scenes.Register(SandboxScene.Create(assets));
         return assets;
     }

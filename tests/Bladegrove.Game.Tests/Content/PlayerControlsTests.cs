@@ -1,3 +1,4 @@
+using Bladegrove.Engine.Storage;
 using Bladegrove.Engine.Hosting;
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Rendering;
@@ -19,7 +20,7 @@ public sealed class PlayerControlsTests
 
     public PlayerControlsTests()
     {
-        var assets = GameSetup.Install(_host.Runtime);
+        var assets = GameSetup.Install(_host.Runtime, new MemoryDataStorage());
         _log = new ChannelLog(assets);
         Assert.True(_host.LoadScene(GameSetup.FirstScene).Succeeded);
     }

@@ -1,3 +1,4 @@
+using Bladegrove.Engine.Storage;
 using Bladegrove.Engine;
 using Bladegrove.Engine.Hosting;
 using Bladegrove.Engine.Input;
@@ -19,7 +20,7 @@ public sealed class PlayerInputControllerTests
 
     public PlayerInputControllerTests()
     {
-        _assets = new GameAssets(_host.Runtime.Random);
+        _assets = new GameAssets(_host.Runtime, new MemoryDataStorage());
         _log = new ChannelLog(_assets);
         _actions = _assets.CreatePlayerControls();
     }
