@@ -16,7 +16,9 @@ namespace Bladegrove.Engine.Tiled;
 /// is left alone (paths and points that other objects refer to are such objects).</item>
 /// </list>
 /// Everything happens inside one <see cref="GameRuntime.Build"/>: no component of the level has its
-/// OnCreate before every editor value is in place.
+/// OnCreate before every editor value is in place. Visibility is only the editor's view: hidden
+/// layers and objects are built like the others (a tile layer handler can read
+/// <see cref="TiledLayer.VisibleInHierarchy"/> where it matters).
 /// </summary>
 public sealed class TiledLevelBuilder
 {

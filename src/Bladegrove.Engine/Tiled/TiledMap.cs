@@ -244,7 +244,24 @@ public sealed class TiledMap
             return v;
         }
 
-        var (sin, cos) = MathF.SinCos(MathHelper.ToRadians(degrees));
+        float sin, cos;
+        var quarterTurns = degrees / 90f;
+        if (quarterTurns == MathF.Round(quarterTurns))
+        {
+            // Quarter turns are exact, so turned objects land on the tile grid.
+            (sin, cos) = (((int)quarterTurns % 4 + 4) % 4) switch
+            {
+                0 => (0f, 1f),
+                1 => (1f, 0f),
+                2 => (0f, -1f),
+                _ => (-1f, 0f),
+            };
+        }
+        else
+        {
+            (sin, cos) = MathF.SinCos(MathHelper.ToRadians(degrees));
+        }
+
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 }
