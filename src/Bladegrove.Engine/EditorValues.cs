@@ -8,7 +8,8 @@ namespace Bladegrove.Engine;
 /// <summary>
 /// The one way configuration reaches components and data assets: a private field set by its name,
 /// from template code or from a level file. Numbers widen or narrow to the field's number type,
-/// strings name enumeration members, lists take any sequence. An unknown field or a value that does
+/// strings name enumeration members, lists take any sequence, and a record or class takes a
+/// dictionary of member name to value. An unknown field or a value that does
 /// not fit fails with an <see cref="EditorValueException"/> naming the field.
 /// </summary>
 public static class EditorValues
@@ -143,8 +144,26 @@ public static class EditorValues
             return result;
         }
 
+        if (value is IReadOnlyDictionary<string, object?> members && CanBuildFromMembers(type))
+        {
+            // A record given member by member (a level file's class-typed property): a fresh
+            // instance with its own defaults, then each member set by name like any editor value.
+            var instance = Activator.CreateInstance(type, nonPublic: true)!;
+            foreach (var (name, member) in members)
+            {
+                Set(instance, name, member);
+            }
+
+            return instance;
+        }
+
         throw new InvalidCastException();
     }
+
+    private static bool CanBuildFromMembers(Type type) =>
+        !type.IsPrimitive && !type.IsEnum && !type.IsAbstract && !type.IsInterface && type != typeof(string)
+        && !typeof(IEnumerable).IsAssignableFrom(type)
+        && (type.IsValueType || type.GetConstructor(FieldFlags, Type.EmptyTypes) != null);
 
     /// <summary>Reads "#RRGGBB" or "#AARRGGBB" (Tiled's colour form).</summary>
     public static Color ParseColor(string text)
