@@ -139,7 +139,7 @@ level = {
     "type": "map", "version": "1.10", "tiledversion": "1.10.2", "orientation": "orthogonal",
     "renderorder": "right-down", "infinite": False, "width": WIDTH, "height": HEIGHT,
     "tilewidth": 16, "tileheight": 16, "nextlayerid": 6, "nextobjectid": next_id[0],
-    "properties": [prop("originX", ORIGIN_X), prop("originY", ORIGIN_Y), prop("theme", "Forest")],
+    "properties": [prop("originX", -ORIGIN_X), prop("originY", -ORIGIN_Y), prop("theme", "Forest")],
     "tilesets": [{"firstgid": 1, "source": "terrain.tsj"}],
     "layers": [tile_layer(1, "Ground"), tile_layer(2, "Platforms"), tile_layer(3, "Hazards"), tile_layer(4, "Secrets"),
                {"id": 5, "name": "Objects", "type": "objectgroup", "x": 0, "y": 0, "opacity": 1, "visible": True,
