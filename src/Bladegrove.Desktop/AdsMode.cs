@@ -1,7 +1,7 @@
 namespace Bladegrove.Desktop;
 
 /// <summary>How the simulated advert network answers (<c>--ads=...</c>).</summary>
-internal enum AdsMode
+public enum AdsMode
 {
     /// <summary>Every request gets a test advert.</summary>
     Fill,

@@ -1,7 +1,7 @@
 namespace Bladegrove.Desktop;
 
 /// <summary>What the command line asked of this run; unset values are null (or their defaults).</summary>
-internal sealed record HostOptions
+public sealed record HostOptions
 {
     /// <summary>Scene opened first; null opens the game's first scene.</summary>
     public string? Scene { get; init; }

@@ -27,10 +27,13 @@ public sealed class RenderWorld
 
     public IReadOnlyList<TextLabel> Texts => _texts;
 
+    /// <summary>Enabled tile maps, in the order they were enabled.</summary>
     public IReadOnlyList<TileMapRenderer> TileMaps => _tileMaps;
 
+    /// <summary>Enabled particle emitters, in the order they were enabled.</summary>
     public IReadOnlyList<ParticleEmitter> ParticleEmitters => _particleEmitters;
 
+    /// <summary>Enabled parallax layers, in the order they were enabled.</summary>
     public IReadOnlyList<ParallaxLayer> ParallaxLayers => _parallaxLayers;
 
     internal GameRuntime Runtime { get; }

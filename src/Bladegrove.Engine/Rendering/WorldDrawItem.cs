@@ -15,16 +15,19 @@ public readonly struct WorldDrawItem : IComparable<WorldDrawItem>
         Sequence = sequence;
     }
 
+    /// <summary>What kind of renderer <see cref="Renderer"/> is.</summary>
     public WorldDrawKind Kind { get; }
 
     /// <summary>The renderer: a <see cref="ParallaxLayer"/>, <see cref="TileMapRenderer"/>, <see cref="SpriteRenderer"/>, <see cref="ParticleEmitter"/> or <see cref="TextLabel"/> as <see cref="Kind"/> says.</summary>
     public Component Renderer { get; }
 
+    /// <summary>The renderer's sorting order when the list was built.</summary>
     public int SortingOrder { get; }
 
     /// <summary>Position of the renderer in its list of the render world (the order it was enabled in).</summary>
     public int Sequence { get; }
 
+    /// <summary>Drawing order: sorting order, then kind, then sequence.</summary>
     public int CompareTo(WorldDrawItem other)
     {
         var order = SortingOrder.CompareTo(other.SortingOrder);
