@@ -9,6 +9,9 @@ public sealed class RenderWorld
 {
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<TextLabel> _texts = new();
+    private readonly List<TileMapRenderer> _tileMaps = new();
+    private readonly List<ParticleEmitter> _particleEmitters = new();
+    private readonly List<ParallaxLayer> _parallaxLayers = new();
 
     internal RenderWorld(GameRuntime runtime)
     {
@@ -17,9 +20,21 @@ public sealed class RenderWorld
 
     public Camera Camera { get; } = new();
 
+    /// <summary>The window the game is shown in: its size and the full-screen flag.</summary>
+    public Screen Screen { get; } = new();
+
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     public IReadOnlyList<TextLabel> Texts => _texts;
+
+    /// <summary>Enabled tile maps, in the order they were enabled.</summary>
+    public IReadOnlyList<TileMapRenderer> TileMaps => _tileMaps;
+
+    /// <summary>Enabled particle emitters, in the order they were enabled.</summary>
+    public IReadOnlyList<ParticleEmitter> ParticleEmitters => _particleEmitters;
+
+    /// <summary>Enabled parallax layers, in the order they were enabled.</summary>
+    public IReadOnlyList<ParallaxLayer> ParallaxLayers => _parallaxLayers;
 
     internal GameRuntime Runtime { get; }
 
@@ -30,4 +45,16 @@ public sealed class RenderWorld
     internal void Add(TextLabel text) => _texts.Add(text);
 
     internal void Remove(TextLabel text) => _texts.Remove(text);
+
+    internal void Add(TileMapRenderer map) => _tileMaps.Add(map);
+
+    internal void Remove(TileMapRenderer map) => _tileMaps.Remove(map);
+
+    internal void Add(ParticleEmitter emitter) => _particleEmitters.Add(emitter);
+
+    internal void Remove(ParticleEmitter emitter) => _particleEmitters.Remove(emitter);
+
+    internal void Add(ParallaxLayer layer) => _parallaxLayers.Add(layer);
+
+    internal void Remove(ParallaxLayer layer) => _parallaxLayers.Remove(layer);
 }

@@ -1,0 +1,245 @@
+using Bladegrove.Desktop.Input;
+using Bladegrove.Desktop.Rendering;
+using Bladegrove.Engine;
+using Bladegrove.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Bladegrove.Desktop;
+
+/// <summary>
+/// The desktop window around one <see cref="GameRuntime"/>. Each MonoGame update reads the devices
+/// into the runtime and runs exactly one fixed frame (60 a second; as fast as possible with a frame
+/// limit). Each draw renders the world into its 480×270 picture, scales that by a whole factor into
+/// the frame (a render target the size of the window, letterboxed), draws the UI over it at window
+/// resolution, and shows the frame. The frame is also what a screenshot saves.
+/// </summary>
+internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
+{
+    /// <summary>Default window size: three times the world picture.</summary>
+    public static readonly Point DefaultWindowSize = new(Camera.ViewWidth * 3, Camera.ViewHeight * 3);
+
+    private readonly GameRuntime _runtime;
+    private readonly HostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
+    private Point _windowedSize = DefaultWindowSize;
+    private KeyboardState _previousKeyboard;
+    private TextureCache? _textures;
+    private PixelTextRenderer? _text;
+    private WorldRenderer? _world;
+    private SpriteBatch? _batch;
+    private RenderTarget2D? _frame;
+    private int _framesRun;
+    private bool _screenshotTaken;
+
+    public BladegroveHost(GameRuntime runtime, HostOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+        var uncapped = options.Frames != null;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWindowSize.X,
+            PreferredBackBufferHeight = DefaultWindowSize.Y,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !uncapped,
+            IsFullScreen = false,
+        };
+        IsFixedTimeStep = !uncapped;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = "Bladegrove";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun => _framesRun;
+
+    /// <summary>False when a screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotSucceeded { get; private set; } = true;
+
+    protected override void LoadContent()
+    {
+        _textures = new TextureCache(GraphicsDevice);
+        _text = new PixelTextRenderer(_textures);
+        _world = new WorldRenderer(GraphicsDevice, _textures, _text);
+        _batch = new SpriteBatch(GraphicsDevice);
+        ApplyScreenRequest();
+        base.LoadContent();
+    }
+
+    protected override void UnloadContent()
+    {
+        _frame?.Dispose();
+        _batch?.Dispose();
+        _world?.Dispose();
+        _textures?.Dispose();
+        base.UnloadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_options.Frames is { } limit && _framesRun >= limit)
+        {
+            // The last frame has run; the next draw saves it and closes the window.
+            return;
+        }
+
+        var keyboard = Keyboard.GetState();
+        HandleWindowKeys(keyboard);
+        _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+        _runtime.Step();
+        _framesRun++;
+        ApplyScreenRequest();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var frame = EnsureFrameTarget();
+        _world!.Draw(_runtime.Rendering);
+
+        GraphicsDevice.SetRenderTarget(frame);
+        GraphicsDevice.Clear(Color.Black);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_world.Target, FrameLayout.WorldRectangle(new Point(frame.Width, frame.Height)), Color.White);
+        _batch.End();
+
+        // The UI pass goes here: canvases drawn into the frame at window resolution, over the world,
+        // with _text for their labels.
+
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(frame, GraphicsDevice.Viewport.Bounds, Color.White);
+        _batch.End();
+        _textures!.EndFrame();
+
+        if (_options.Frames is { } limit && _framesRun >= limit)
+        {
+            SaveScreenshot();
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // A run without a frame limit saves the frame on screen when the window closes.
+        SaveScreenshot();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>The size of the window's drawing area, which is the size of the frame.</summary>
+    private Point FrameSize()
+    {
+        var bounds = Window.ClientBounds;
+        return bounds.Width > 0 && bounds.Height > 0
+            ? new Point(bounds.Width, bounds.Height)
+            : new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+    }
+
+    private RenderTarget2D EnsureFrameTarget()
+    {
+        var size = FrameSize();
+        _runtime.Rendering.Screen.Size = size;
+        if (_frame == null || _frame.Width != size.X || _frame.Height != size.Y)
+        {
+            _frame?.Dispose();
+            _frame = new RenderTarget2D(GraphicsDevice, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+
+        return _frame;
+    }
+
+    private void HandleWindowKeys(KeyboardState keyboard)
+    {
+        var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
+        var toggle = Pressed(keyboard, Keys.F11) || (alt && Pressed(keyboard, Keys.Enter));
+        _previousKeyboard = keyboard;
+        if (toggle)
+        {
+            var screen = _runtime.Rendering.Screen;
+            screen.IsFullScreen = !screen.IsFullScreen;
+            ApplyScreenRequest();
+        }
+    }
+
+    private bool Pressed(KeyboardState keyboard, Keys key) => keyboard.IsKeyDown(key) && !_previousKeyboard.IsKeyDown(key);
+
+    /// <summary>Switches full screen when the game (or the player's key) asked for it.</summary>
+    private void ApplyScreenRequest()
+    {
+        var wanted = _runtime.Rendering.Screen.IsFullScreen;
+        if (wanted == _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (wanted)
+        {
+            _windowedSize = FrameSize();
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+
+        _graphics.IsFullScreen = wanted;
+        _graphics.ApplyChanges();
+        _runtime.Log.Info(wanted ? "Full screen on." : "Full screen off.");
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        // Keep the preferred size in step with the window, or the next ApplyChanges would restore a stale one.
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(bounds.Width, bounds.Height);
+        }
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.Screenshot is not { } path || _screenshotTaken || _frame == null)
+        {
+            return;
+        }
+
+        _screenshotTaken = true;
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            using var stream = File.Create(path);
+            _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
+            _runtime.Log.Info($"Screenshot saved to {path} ({_frame.Width}×{_frame.Height}).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            ScreenshotSucceeded = false;
+            _runtime.Log.Error($"Cannot save the screenshot to {path}: {e.Message}");
+        }
+    }
+}

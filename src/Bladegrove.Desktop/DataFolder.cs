@@ -1,0 +1,28 @@
+namespace Bladegrove.Desktop;
+
+/// <summary>Where this run keeps its log, saves and settings.</summary>
+internal static class DataFolder
+{
+    /// <summary>File name of the log inside the data folder.</summary>
+    public const string LogFileName = "bladegrove.log";
+
+    /// <summary>
+    /// <paramref name="dataDir"/> when given, otherwise "Bladegrove" in the per-user application-data
+    /// folder; created if missing. A folder that cannot be created is reported and still returned, so
+    /// the game runs on without a log file.
+    /// </summary>
+    public static string Resolve(string? dataDir)
+    {
+        var folder = Path.GetFullPath(dataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Bladegrove"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] Cannot create the data folder {folder}: {e.Message}");
+        }
+
+        return folder;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Bladegrove.Desktop;
+
+/// <summary>What the command line asked of this run; unset values are null (or their defaults).</summary>
+public sealed record HostOptions
+{
+    /// <summary>Scene opened first; null opens the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Seed of the shared random generator; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Frames to run before exiting (uncapped); null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file the last frame drawn is saved to.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Folder for the log, saves and settings; null uses the per-user application-data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>File the run's input is recorded into.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>File of recorded input played back instead of the devices.</summary>
+    public string? Replay { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Fill;
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
+}
