@@ -1,3 +1,6 @@
+using Bladegrove.Engine.Storage;
+using Bladegrove.Game;
+
 namespace Bladegrove.Desktop;
 
 /// <summary>Where this run keeps its log, saves and settings.</summary>
@@ -13,7 +16,7 @@ internal static class DataFolder
     /// </summary>
     public static string Resolve(string? dataDir)
     {
-        var folder = Path.GetFullPath(dataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Bladegrove"));
+        var folder = Path.GetFullPath(dataDir ?? DataStorage.DefaultDirectory(GameSetup.DataFolderName));
         try
         {
             Directory.CreateDirectory(folder);

@@ -1,5 +1,6 @@
 using Bladegrove.Desktop.DeveloperScenes;
 using Bladegrove.Engine;
+using Bladegrove.Engine.Storage;
 using Bladegrove.Game;
 
 namespace Bladegrove.Desktop;
@@ -11,9 +12,9 @@ internal static class GameLaunch
     public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name];
 
     /// <summary>Installs the game and registers the developer scenes.</summary>
-    public static GameAssets Install(GameRuntime runtime)
+    public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
     {
-        var assets = GameSetup.Install(runtime);
+        var assets = GameSetup.Install(runtime, storage);
         runtime.Scenes.Register(HostCheckScene.Create());
         return assets;
     }

@@ -38,7 +38,7 @@ internal static class Program
 
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var runtime = new GameRuntime(seed, log);
-        GameLaunch.Install(runtime);
+        GameLaunch.Install(runtime, new Engine.Storage.DataStorage(dataFolder));
 
         var scene = options.Scene ?? Bladegrove.Game.GameSetup.FirstScene;
         if (!runtime.Scenes.Contains(scene))
