@@ -215,9 +215,9 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
 
-        // World texts are centred on their position, line by line.
-        var centre = ToPixel(label.Transform.Position2D);
-        var topLeft = centre - new Vector2(size.X, size.Y) / 2f;
-        _text.Draw(_batch, label.Text, topLeft, scale, Premultiply(label.Color), alignX: 0.5f);
+        // World texts are centred vertically on their position and aligned across it, line by line.
+        var anchor = ToPixel(label.Transform.Position2D);
+        var topLeft = anchor - new Vector2(size.X * label.AlignX, size.Y / 2f);
+        _text.Draw(_batch, label.Text, topLeft, scale, Premultiply(label.Color), alignX: label.AlignX);
     }
 }

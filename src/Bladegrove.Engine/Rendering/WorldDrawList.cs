@@ -138,10 +138,10 @@ public sealed class WorldDrawList
                 continue;
             }
 
-            // Texts are centred on their position.
-            var half = new Vector2(size.X, size.Y) / (2f * Camera.PixelsPerUnit);
-            var centre = text.Transform.Position2D;
-            if (Overlaps(centre - half, centre + half, viewMin, viewMax))
+            // Texts are centred vertically on their position and placed across it by their alignment.
+            var extent = new Vector2(size.X, size.Y) / Camera.PixelsPerUnit;
+            var min = text.Transform.Position2D - new Vector2(extent.X * text.AlignX, extent.Y * 0.5f);
+            if (Overlaps(min, min + extent, viewMin, viewMax))
             {
                 _items.Add(new WorldDrawItem(WorldDrawKind.Text, text, text.SortingOrder, i));
             }

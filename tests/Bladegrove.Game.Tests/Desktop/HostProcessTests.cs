@@ -55,6 +55,31 @@ public sealed class HostProcessTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_sandbox_shows_the_input_actions_in_the_pixel_font()
+    {
+        var screenshot = Path.Combine(_folder, "shots", "sandbox.png");
+        var (exitCode, output, errors) = HostProcess.Run("--scene", "Sandbox", "--frames", "60", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{errors}");
+        var image = PngImage.Read(screenshot);
+        var background = image[0, 0];
+        var inked = 0;
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                colours.Add(image[x, y]);
+                inked += image[x, y] == background ? 0 : 1;
+            }
+        }
+
+        // Title, action lines and hints: three ink colours over the background, and plenty of letters.
+        Assert.True(colours.Count >= 4, $"only {colours.Count} colours");
+        Assert.InRange(inked, image.Width * image.Height / 50, image.Width * image.Height / 2);
+    }
+
     [Theory]
     [InlineData(2, "There is no scene \"NoSuchScene\". Game scenes:", "--scene", "NoSuchScene", "--frames", "1")]
     [InlineData(2, "Developer scenes: HostCheck.", "--scene", "NoSuchScene")]

@@ -69,6 +69,7 @@ public static class SandboxScene
             label.Text = text;
             label.Size = size;
             label.Color = color;
+            label.AlignX = 0f;
         });
     }
 }
