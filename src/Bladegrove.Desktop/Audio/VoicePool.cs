@@ -56,19 +56,6 @@ public sealed class VoicePool<TVoice> where TVoice : class
         _startOrder[slot] = _started++;
     }
 
-    /// <summary>Releases every voice that has finished.</summary>
-    public void ReleaseFinished()
-    {
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            if (_slots[i] is { } voice && _isFinished(voice))
-            {
-                _slots[i] = null;
-                _release(voice);
-            }
-        }
-    }
-
     /// <summary>Releases every voice, finished or not.</summary>
     public void Clear()
     {

@@ -36,13 +36,6 @@ public sealed class SilentAudioBackend : IAudioBackend
         return null;
     }
 
-    /// <summary>Forgets the recorded one-shots (live voices stay).</summary>
-    public void ClearOneShots()
-    {
-        _oneShots.Clear();
-        OneShotCount = 0;
-    }
-
     public void PlayOneShot(AudioClip clip, float volume)
     {
         var level = Level(volume);

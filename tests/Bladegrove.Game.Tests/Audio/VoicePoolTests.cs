@@ -66,20 +66,4 @@ public sealed class VoicePoolTests
         Assert.Equal(0, pool.Count);
         Assert.All(all, v => Assert.True(v.Released));
     }
-
-    [Fact]
-    public void Release_finished_frees_only_the_finished()
-    {
-        var pool = Pool(4);
-        var done = new FakeVoice(0) { Finished = true };
-        var playing = new FakeVoice(1);
-        pool.Add(done);
-        pool.Add(playing);
-
-        pool.ReleaseFinished();
-
-        Assert.True(done.Released);
-        Assert.False(playing.Released);
-        Assert.Equal(1, pool.Count);
-    }
 }

@@ -15,9 +15,6 @@ public static class MusicTable
     /// <summary>The forest theme: a bright E minor gallop with drums, about 27 seconds a pass.</summary>
     public static SongDefinition ForestTheme { get; } = BuildForestTheme();
 
-    /// <summary>Both songs.</summary>
-    public static IReadOnlyList<SongDefinition> Songs { get; } = new[] { MenuTheme, ForestTheme };
-
     private static SongDefinition BuildMenuTheme()
     {
         var bass = new Instrument(new[]
