@@ -1,4 +1,5 @@
 using Bladegrove.Engine.Animation;
+using Bladegrove.Engine.Audio;
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Logging;
 using Bladegrove.Engine.Physics;
@@ -69,6 +70,9 @@ public sealed class GameRuntime
     public AnimationSystem Animations { get; }
 
     public RenderWorld Rendering { get; }
+
+    /// <summary>Where audio sources play: silent until the host hands over its audio device.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
     /// <summary>Every object alive (not yet removed), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
