@@ -68,6 +68,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _text = new PixelTextRenderer(_textures);
         _world = new WorldRenderer(GraphicsDevice, _textures, _text);
         _batch = new SpriteBatch(GraphicsDevice);
+        // Before the first frame, so the first scene's music finds the device.
+        _runtime.Audio = Audio.MonoGameAudioBackend.TryCreate(_runtime.Log);
         ApplyScreenRequest();
         base.LoadContent();
     }
@@ -78,6 +80,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _batch?.Dispose();
         _world?.Dispose();
         _textures?.Dispose();
+        (_runtime.Audio as IDisposable)?.Dispose();
         base.UnloadContent();
     }
 

@@ -2,6 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game.Content.Assets;
+using Bladegrove.Game.Content.Audio;
 using Bladegrove.Game.Content.Input;
 using Bladegrove.Game.DataAssets;
 using Bladegrove.Game.DataAssets.GameState;
@@ -25,6 +26,8 @@ namespace Bladegrove.Game;
 /// </summary>
 public sealed class GameAssets
 {
+    private GameSounds? _sounds;
+
     // Progress, inventory and settings
     /// <summary>
     /// The assets of one run in <paramref name="runtime"/> (the sound channel draws hit sounds from its
@@ -45,6 +48,9 @@ public sealed class GameAssets
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
+
+    /// <summary>Every sound effect and music loop, synthesised the first time anything asks for one.</summary>
+    public GameSounds Sounds => _sounds ??= new GameSounds();
 
     public PreferencesStore Preferences { get; }
 
