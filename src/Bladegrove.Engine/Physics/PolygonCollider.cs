@@ -1,0 +1,36 @@
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine.Physics;
+
+/// <summary>
+/// A solid polygon through <see cref="Points"/> (local space, either winding). Concave polygons are
+/// split into convex pieces in the world; fewer than three points make no shape.
+/// </summary>
+public sealed class PolygonCollider : Collider
+{
+    private Vector2[] _points = Array.Empty<Vector2>();
+
+    /// <summary>The corners in order. Setting them copies the array and rebuilds the collider.</summary>
+    public IReadOnlyList<Vector2> Points => _points;
+
+    /// <summary>Replaces the corners.</summary>
+    public void SetPoints(IReadOnlyList<Vector2> points)
+    {
+        var copy = new Vector2[points.Count];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            copy[i] = points[i];
+        }
+
+        _points = copy;
+        ShapeChanged();
+    }
+
+    internal override void BuildShapes(List<ColliderShape> shapes)
+    {
+        if (_points.Length >= 3)
+        {
+            shapes.Add(new ColliderShape(ShapeKind.Polygon, (Vector2[])_points.Clone()));
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Bladegrove.Engine.Physics;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Engine.Tests.Physics;
+
+public sealed class ContactTests
+{
+    [Fact]
+    public void Trigger_reports_enter_and_exit_also_when_disabled_deactivated_or_removed_while_touching()
+    {
+        var scene = new PhysicsScene();
+        var zoneObject = scene.Runtime.CreateObject("Zone");
+        var zoneCollider = zoneObject.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(2f, 2f);
+            c.IsTrigger = true;
+        });
+        var zone = zoneObject.AddComponent<ContactRecorder>();
+        var mover = scene.Body("Mover", new Vector2(-5f, 0f), new Vector2(0.5f, 0.5f));
+        mover.GravityScale = 0f;
+        var moverCalls = mover.SceneObject.AddComponent<ContactRecorder>().Calls;
+
+        void MoveTo(float x)
+        {
+            mover.Transform.Position = new Vector3(x, 0f, 0f);
+            scene.Runtime.Step();
+        }
+
+        MoveTo(0f);
+        Assert.Equal(new[] { "trigger enter Mover" }, zone.Calls);
+        Assert.Equal(new[] { "trigger enter Zone" }, moverCalls);
+        MoveTo(0.1f);
+        MoveTo(5f);
+        Assert.Equal(new[] { "trigger enter Mover", "trigger exit Mover" }, zone.Calls);
+
+        MoveTo(0f);
+        zoneCollider.Enabled = false;
+        scene.Runtime.Step();
+        zoneCollider.Enabled = true;
+        scene.Runtime.Step();
+        Assert.Equal(new[] { "trigger enter Mover", "trigger exit Mover", "trigger enter Mover", "trigger exit Mover", "trigger enter Mover" }, zone.Calls);
+
+        // Off and on again within one frame is no contact change at all.
+        zoneCollider.Enabled = false;
+        zoneCollider.Enabled = true;
+        scene.Runtime.Step();
+        Assert.Equal(5, zone.Calls.Count);
+
+        mover.SceneObject.SetActive(false);
+        scene.Runtime.Step();
+        Assert.Equal("trigger exit Mover", zone.Calls[^1]);
+        Assert.Equal("trigger exit Zone", moverCalls[^1]);
+        mover.SceneObject.SetActive(true);
+        scene.Runtime.Step();
+        Assert.Equal("trigger enter Mover", zone.Calls[^1]);
+
+        scene.Runtime.Destroy(zoneObject);
+        var zoneCallsAtRemoval = zone.Calls.Count;
+        scene.Steps(2);
+        Assert.Equal("trigger exit Zone", moverCalls[^1]);
+        Assert.Equal(zoneCallsAtRemoval, zone.Calls.Count);
+        Assert.Equal(0, scene.Physics.TouchingPairCount);
+        Assert.Equal(1, scene.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void Child_collider_joins_the_parent_body_and_reports_to_its_own_object()
+    {
+        var scene = new PhysicsScene();
+        scene.Tiles("Floor", new Vector2(-10f, 0f), 20, 1);
+        var body = scene.Body("Body", new Vector2(0f, 3f), new Vector2(1f, 1f));
+        var rootCalls = body.SceneObject.AddComponent<ContactRecorder>().Calls;
+        var foot = body.SceneObject.CreateChild("Foot");
+        foot.Transform.LocalPosition = new Vector3(0.5f, -1f, 0f);
+        var footCollider = foot.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.5f, 0.5f));
+        var footCalls = foot.AddComponent<ContactRecorder>().Calls;
+
+        Assert.Same(body, footCollider.AttachedRigidBody);
+        Assert.Equal(2, scene.Physics.BodyCount);
+        scene.Steps(90);
+
+        // The body rests on its foot: foot bottom (1.25 below the body) on the floor.
+        Assert.Equal(1.25f, body.Position.Y, 0.03f);
+        Assert.Equal(new[] { "collision enter Floor" }, footCalls);
+        Assert.Empty(rootCalls);
+        Assert.Equal(0.5f, footCollider.Bounds.Center.X, 1e-4f);
+
+        // Mirroring the body moves the foot to the other side, without a contact change.
+        body.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        scene.Steps(5);
+        Assert.Equal(-0.5f, footCollider.Bounds.Center.X, 1e-4f);
+        Assert.Same(footCollider, scene.Physics.OverlapBox(new Vector2(-0.5f, 0.25f), new Vector2(0.2f, 0.2f), ~0));
+        Assert.Null(scene.Physics.OverlapBox(new Vector2(0.5f, 0.25f), new Vector2(0.2f, 0.2f), ~0));
+        Assert.Equal(new[] { "collision enter Floor" }, footCalls);
+        Assert.Equal(1.25f, body.Position.Y, 0.03f);
+
+        // Without its own body above it, a collider gets a static body of its own.
+        body.Enabled = false;
+        Assert.Null(footCollider.AttachedRigidBody);
+        Assert.Equal(3, scene.Physics.BodyCount);
+    }
+}
