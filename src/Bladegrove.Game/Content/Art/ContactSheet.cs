@@ -24,7 +24,6 @@ public static class ContactSheet
     public static Image Render(GameArt art, int scale = 2)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var items = new List<Action<Image, int>>();
         var height = Layout(art, null);
         var sheet = new Image("ContactSheet", Width, height);
         ImageOps.Fill(sheet, 0, 0, Width, height, Back);
@@ -56,7 +55,54 @@ public static class ContactSheet
             y = AnimationRow(sheet, animation, y);
         }
 
+        y = Section(sheet, "EFFECTS", y);
+        foreach (var animation in art.Effects.All)
+        {
+            y = AnimationRow(sheet, animation, y);
+        }
+
+        y = Section(sheet, "FOREST TILES", y);
+        y = Tiles(sheet, art.Forest.Tiles, y);
+        y = Section(sheet, "MOVING PLATFORM", y);
+        if (sheet != null)
+        {
+            Cell(sheet, art.Forest.MovingPlatform, Margin, y);
+        }
+
+        y += art.Forest.MovingPlatform.Source.Height + Margin;
+
+        y = Section(sheet, "BACKGROUND LAYERS", y);
+        foreach (var layer in art.Forest.Background)
+        {
+            if (sheet != null)
+            {
+                ImageOps.Text(sheet, $"{layer.Name} PARALLAX {layer.Factor:0.00}", Margin, y, Label);
+                var sprite = layer.Sprite;
+                Cell(sheet, sprite, (Width - sprite.Source.Width) / 2, y + 7);
+            }
+
+            y += 7 + layer.Image.Height + Gap;
+        }
+
         return y + Margin;
+    }
+
+    private static int Tiles(Image? sheet, IReadOnlyList<Sprite> tiles, int y)
+    {
+        const int pitch = 28;
+        var perRow = (Width - 2 * Margin) / pitch;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var x = Margin + (i % perRow) * pitch;
+            var ty = y + (i / perRow) * (pitch + 2);
+            if (sheet != null)
+            {
+                ImageOps.Text(sheet, i.ToString(System.Globalization.CultureInfo.InvariantCulture), x, ty, Label);
+                Cell(sheet, tiles[i], x, ty + 7);
+            }
+        }
+
+        return y + ((tiles.Count + perRow - 1) / perRow) * (pitch + 2) + Gap;
     }
 
     private static int Section(Image? sheet, string title, int y)

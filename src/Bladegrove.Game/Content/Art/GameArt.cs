@@ -10,8 +10,16 @@ public sealed class GameArt
     public GameArt()
     {
         Player = new PlayerArt();
+        Forest = new ForestArt();
+        Effects = new EffectsArt(Player);
     }
 
     /// <summary>The player's animations.</summary>
     public PlayerArt Player { get; }
+
+    /// <summary>The forest's tiles, moving platform and background layers.</summary>
+    public ForestArt Forest { get; }
+
+    /// <summary>Dust, slash and dash-trail effects.</summary>
+    public EffectsArt Effects { get; }
 }

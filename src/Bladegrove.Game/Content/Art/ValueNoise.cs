@@ -29,8 +29,8 @@ internal readonly struct ValueNoise
     /// <summary>An integer in [0, <paramref name="count"/>) for the integer point (x, y).</summary>
     public int Pick(int x, int y, int count) => (int)(Hash(x, y) * count);
 
-    /// <summary>Smooth noise in [0, 1) at (x, y) on a lattice of <paramref name="cell"/>, wrapping every <paramref name="periodX"/> cells in x (0: no wrap).</summary>
-    public float Smooth(float x, float y, float cell, int periodX = 0)
+    /// <summary>Smooth noise in [0, 1) at (x, y) on a lattice of <paramref name="cell"/>, wrapping every <paramref name="periodX"/> cells in x and <paramref name="periodY"/> in y (0: no wrap).</summary>
+    public float Smooth(float x, float y, float cell, int periodX = 0, int periodY = 0)
     {
         var fx = x / cell;
         var fy = y / cell;
@@ -42,10 +42,12 @@ internal readonly struct ValueNoise
         ty = ty * ty * (3f - 2f * ty);
         var x0 = Wrap(ix, periodX);
         var x1 = Wrap(ix + 1, periodX);
-        var a = Hash(x0, iy);
-        var b = Hash(x1, iy);
-        var c = Hash(x0, iy + 1);
-        var d = Hash(x1, iy + 1);
+        var y0 = Wrap(iy, periodY);
+        var y1 = Wrap(iy + 1, periodY);
+        var a = Hash(x0, y0);
+        var b = Hash(x1, y0);
+        var c = Hash(x0, y1);
+        var d = Hash(x1, y1);
         return a + (b - a) * tx + (c - a) * ty + (a - b - c + d) * tx * ty;
     }
 
