@@ -60,4 +60,23 @@ public static class ForestTile
 
     /// <summary>Number of tiles.</summary>
     public const int Count = 75;
+
+    /// <summary>True for tiles that are solid ground: the 47 shapes and their fill and grass-top variants.</summary>
+    public static bool IsGround(int id) => (id >= GroundFirst && id <= FillBone) || id == TopLongGrass || id == TopFlowers;
+
+    /// <summary>The blob shape a ground tile stands for (its variants map to their plain shape), or -1.</summary>
+    public static int ShapeOf(int id)
+    {
+        if (id >= GroundFirst && id < GroundFirst + Blob.Count)
+        {
+            return id - GroundFirst;
+        }
+
+        if (id >= FillEarthB && id <= FillBone)
+        {
+            return GroundFill;
+        }
+
+        return id == TopLongGrass || id == TopFlowers ? GroundTop : -1;
+    }
 }
