@@ -55,6 +55,15 @@ public static class ContactSheet
             y = AnimationRow(sheet, animation, y);
         }
 
+        foreach (var enemy in art.Enemies)
+        {
+            y = Section(sheet, $"ENEMY {enemy.Kind}", y);
+            foreach (var animation in enemy.Animations.Values)
+            {
+                y = AnimationRow(sheet, animation, y);
+            }
+        }
+
         y = Section(sheet, "EFFECTS", y);
         foreach (var animation in art.Effects.All)
         {

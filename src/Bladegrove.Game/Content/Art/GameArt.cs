@@ -12,6 +12,9 @@ public sealed class GameArt
         Player = new PlayerArt();
         Forest = new ForestArt();
         Effects = new EffectsArt(Player);
+        Brute = new EnemyArt("Brute", EnemyKinds.Brute);
+        Imp = new EnemyArt("Imp", EnemyKinds.Imp);
+        Warden = new EnemyArt("Warden", EnemyKinds.Warden);
     }
 
     /// <summary>The player's animations.</summary>
@@ -22,4 +25,16 @@ public sealed class GameArt
 
     /// <summary>Dust, slash and dash-trail effects.</summary>
     public EffectsArt Effects { get; }
+
+    /// <summary>The melee enemy: the Bramble Brute, a bark troll with a club.</summary>
+    public EnemyArt Brute { get; }
+
+    /// <summary>The ranged enemy: the Hollow Imp, a small hooded knife thrower.</summary>
+    public EnemyArt Imp { get; }
+
+    /// <summary>The enemy that does both: the Thorn Warden, an armoured knight with a sword.</summary>
+    public EnemyArt Warden { get; }
+
+    /// <summary>The three enemy kinds: melee, ranged, both.</summary>
+    public IReadOnlyList<EnemyArt> Enemies => new[] { Brute, Imp, Warden };
 }

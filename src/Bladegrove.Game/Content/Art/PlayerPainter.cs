@@ -207,7 +207,7 @@ internal static class PlayerPainter
         canvas[(int)MathF.Floor(tip.X), (int)MathF.Floor(tip.Y)] = Palette.White;
     }
 
-    private static void DrawSmear(PixelCanvas canvas, Vector2 centre, float fromDegrees, float toDegrees, float radius)
+    internal static void DrawSmear(PixelCanvas canvas, Vector2 centre, float fromDegrees, float toDegrees, float radius, byte edgeColor = Palette.White, byte bodyColor = Palette.Spirit, byte tailColor = Palette.Haze)
     {
         // A crescent swept by the blade: widest at the leading end, thinning to nothing at the start.
         for (var y = 0; y < canvas.Height; y++)
@@ -233,7 +233,7 @@ internal static class PlayerPainter
                 if (r <= radius && r >= inner)
                 {
                     var edge = (radius - r) / thickness;
-                    canvas[x, y] = edge < 0.35f ? Palette.White : t > 0.5f ? Palette.Spirit : Palette.Haze;
+                    canvas[x, y] = edge < 0.35f ? edgeColor : t > 0.5f ? bodyColor : tailColor;
                 }
             }
         }
@@ -255,7 +255,7 @@ internal static class PlayerPainter
     }
 
     /// <summary>The middle joint of a two-bone limb reaching from <paramref name="root"/> to <paramref name="end"/>.</summary>
-    private static Vector2 Joint(Vector2 root, Vector2 end, float upper, float lower, float bend)
+    internal static Vector2 Joint(Vector2 root, Vector2 end, float upper, float lower, float bend)
     {
         var delta = end - root;
         var d = MathF.Min(delta.Length(), upper + lower - 0.01f);

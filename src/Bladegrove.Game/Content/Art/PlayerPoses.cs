@@ -5,15 +5,15 @@ internal static class PlayerPoses
 {
     private const float G = PlayerPainter.GroundRow;
 
-    public static PoseSet[] All() => new[]
+    public static PoseSet<PlayerPose>[] All() => new[]
     {
-        new PoseSet("Idle", Idle(), 6f, true),
-        new PoseSet("Run", Run(), 12f, true),
-        new PoseSet("Jump", Jump(), 8f, true),
-        new PoseSet("Fall", Fall(), 8f, true),
-        new PoseSet("Slide", Slide(), 8f, true),
-        new PoseSet("Dash", Dash(), 15f, true),
-        new PoseSet("Attack", Attack(), 20f, false),
+        new PoseSet<PlayerPose>("Idle", Idle(), 6f, true),
+        new PoseSet<PlayerPose>("Run", Run(), 12f, true),
+        new PoseSet<PlayerPose>("Jump", Jump(), 8f, true),
+        new PoseSet<PlayerPose>("Fall", Fall(), 8f, true),
+        new PoseSet<PlayerPose>("Slide", Slide(), 8f, true),
+        new PoseSet<PlayerPose>("Dash", Dash(), 15f, true),
+        new PoseSet<PlayerPose>("Attack", Attack(), 20f, false),
     };
 
     private static PlayerPose[] Idle()

@@ -33,7 +33,8 @@ internal static class Shades
         Chain(t, Palette.ClothLight, Palette.Cloth, Palette.Night);
         Chain(t, Palette.Ember, Palette.Scarf, Palette.ScarfDark, Palette.Shadow);
         Chain(t, Palette.Skin, Palette.SkinShade, Palette.Soil);
-        Chain(t, Palette.White, Palette.Spirit, Palette.Haze);
+        Chain(t, Palette.White, Palette.Mist);
+        Chain(t, Palette.Spirit, Palette.Haze);
         Chain(t, Palette.Gold, Palette.Ochre, Palette.SoilLight);
         t[Palette.Ink] = Palette.Ink;
         t[Palette.Clear] = Palette.Clear;
