@@ -45,17 +45,7 @@ public sealed class LevelScene
         var path = Path.Combine(LevelsFolder, sceneName + ".tmj");
         try
         {
-            var map = TiledMapReader.Read(path);
-            BuildBackground(runtime);
-            BuildInput(runtime);
-            var builder = new TiledLevelBuilder(runtime, _templates.Find)
-            {
-                TileLayerHandler = BuildTileLayer,
-            };
-            builder.Handlers["PlayerStart"] = (obj, ctx) => ctx.Runtime.Instantiate(_templates.Player, new Vector3(ctx.Position(obj), 0f));
-            builder.Handlers["CameraBounds"] = (obj, ctx) => BuildCamera(ctx, obj);
-            builder.Handlers["Path"] = (_, _) => null;
-            builder.Build(map);
+            BuildMap(runtime, TiledMapReader.Read(path));
         }
         catch (TiledMapException e)
         {
@@ -65,6 +55,23 @@ public sealed class LevelScene
         {
             ShowFailure(runtime, sceneName, $"{Path.GetFileName(path)}: {e.Message}");
         }
+    }
+
+    /// <summary>Builds a parsed level map into the scene being built (tests build small maps this way).</summary>
+    internal void BuildMap(GameRuntime runtime, TiledMap map)
+    {
+        var builder = new TiledLevelBuilder(runtime, _templates.Find)
+        {
+            TileLayerHandler = BuildTileLayer,
+        };
+        builder.Handlers["PlayerStart"] = (obj, ctx) => ctx.Runtime.Instantiate(_templates.Player, new Vector3(ctx.Position(obj), 0f));
+        builder.Handlers["CameraBounds"] = (obj, ctx) => BuildCamera(ctx, obj);
+        builder.Handlers["Path"] = (_, _) => null;
+
+        // The builder removes what it made when the map turns out bad; the rest comes after it.
+        builder.Build(map);
+        BuildBackground(runtime);
+        BuildInput(runtime);
     }
 
     private void ShowFailure(GameRuntime runtime, string sceneName, string message)
