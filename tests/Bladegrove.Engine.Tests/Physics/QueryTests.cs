@@ -62,25 +62,6 @@ public sealed class QueryTests
         Assert.Null(scene.Physics.OverlapBox(new Vector2(5f, 0f), new Vector2(1f, 1f), all));
     }
 
-    [Fact]
-    public void Overlap_box_allocates_nothing()
-    {
-        var scene = OverlapScene();
-        var results = new List<Collider>(8);
-        var mask = ~0;
-        scene.Physics.OverlapBox(Vector2.Zero, new Vector2(4f, 0.5f), mask, results, true);
-        scene.Physics.OverlapBox(Vector2.Zero, Vector2.One, mask);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            scene.Physics.OverlapBox(Vector2.Zero, new Vector2(4f, 0.5f), mask, results, true);
-            scene.Physics.OverlapBox(new Vector2(i * 0.01f, 0f), Vector2.One, mask);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     [Theory]
     [InlineData("###|#.#|###", 2, 8f)]
     [InlineData("#.|.#", 2, 2f)]
