@@ -27,11 +27,11 @@ public class PhysicsStepBenchmark
         physics.IgnoreLayerCollision(playerLayer, platforms);
         physics.IgnoreLayerCollision(enemyLayer, platforms);
 
-        // Ground with steps and pits, the outer walls, and a few blocks.
+        // Ground with steps, the outer walls, and a few blocks.
         var level = _runtime.CreateObject("Level");
         level.Transform.Position = new Vector3(0f, 12f, 0f);
         level.AddComponent<TileCollider>(t => t.SetCells(200, 12, (c, r) =>
-            c == 0 || c == 199 || r >= 10 + (c / 25 % 2) && c % 37 != 5 || (r == 8 && c % 16 < 2)));
+            c == 0 || c == 199 || r >= 10 + (c / 25 % 2) || (r == 7 && c % 16 < 2)));
         var oneWay = level.CreateChild("Platforms");
         oneWay.Layer = platforms;
         oneWay.AddComponent<TileCollider>(t =>

@@ -121,6 +121,25 @@ public sealed class QueryTests
         Assert.Null(scene.Physics.OverlapBox(new Vector2(11.5f, 3.5f), new Vector2(0.5f, 0.5f), ~0));
     }
 
+    [Fact]
+    public void Concave_polygon_is_solid_where_it_is_and_open_in_its_notch()
+    {
+        var scene = new PhysicsScene();
+        var obj = scene.Runtime.CreateObject("L");
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        var polygon = obj.AddComponent<PolygonCollider>(p => p.SetPoints(new[]
+        {
+            new Vector2(0f, 0f), new Vector2(2f, 0f), new Vector2(2f, 1f),
+            new Vector2(1f, 1f), new Vector2(1f, 2f), new Vector2(0f, 2f),
+        }));
+
+        Assert.Null(scene.Physics.OverlapBox(new Vector2(11.5f, 1.5f), new Vector2(0.4f, 0.4f), ~0));
+        Assert.Same(polygon, scene.Physics.OverlapBox(new Vector2(10.5f, 1.5f), new Vector2(0.4f, 0.4f), ~0));
+        Assert.Same(polygon, scene.Physics.OverlapBox(new Vector2(11.5f, 0.5f), new Vector2(0.4f, 0.4f), ~0));
+        Assert.Equal(new Vector2(11.6f, 1f), polygon.ClosestPoint(new Vector2(11.6f, 1.5f)));
+        Assert.Equal(new Bounds(new Vector2(10f, 0f), new Vector2(12f, 2f)), polygon.Bounds);
+    }
+
     private static float SignedArea(Vector2[] points)
     {
         var sum = 0f;
