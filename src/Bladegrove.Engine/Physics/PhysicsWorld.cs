@@ -186,6 +186,9 @@ public sealed class PhysicsWorld
     /// Fills <paramref name="results"/> (cleared first) with every collider on a layer of
     /// <paramref name="layerMask"/> whose shape overlaps the axis-aligned box, each once; triggers
     /// only when <paramref name="includeTriggers"/>. Returns the number found. Allocates nothing.
+    /// Queries see the world as the last step left it: a static or kinematic object moved by code
+    /// since then is found at its new place after the next step. Tile outlines are hollow here: a
+    /// box wholly inside a solid region touches none of its edges.
     /// </summary>
     public int OverlapBox(Vector2 center, Vector2 size, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
