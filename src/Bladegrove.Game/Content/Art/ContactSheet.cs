@@ -70,6 +70,10 @@ public static class ContactSheet
             y = AnimationRow(sheet, animation, y);
         }
 
+        y = Group(sheet, "COMBAT", art.Combat.All, y);
+        y = Group(sheet, "PICKUPS AND PROJECTILES", art.Pickups.All, y);
+        y = Group(sheet, "INTERFACE", art.Interface.All, y);
+
         y = Section(sheet, "FOREST TILES", y);
         y = Tiles(sheet, art.Forest.Tiles, y);
         y = Section(sheet, "MOVING PLATFORM", y);
@@ -94,6 +98,48 @@ public static class ContactSheet
         }
 
         return y + Margin;
+    }
+
+    // Small animations and single sprites flow along rows, each with its name above it.
+    private static int Group(Image? sheet, string title, IReadOnlyList<ArtAnimation> animations, int y)
+    {
+        y = Section(sheet, title, y);
+        var x = Margin;
+        var rowHeight = 0;
+        foreach (var animation in animations)
+        {
+            var width = 0;
+            var height = 0;
+            foreach (var frame in animation.Frames)
+            {
+                width += frame.Source.Width + 2;
+                height = Math.Max(height, frame.Source.Height);
+            }
+
+            width = Math.Max(width, PixelFont.Measure(animation.Name) + 2);
+            if (x + width > Width - Margin)
+            {
+                x = Margin;
+                y += rowHeight + 9 + Gap;
+                rowHeight = 0;
+            }
+
+            if (sheet != null)
+            {
+                ImageOps.Text(sheet, animation.Name, x, y, Label);
+                var fx = x;
+                foreach (var frame in animation.Frames)
+                {
+                    Cell(sheet, frame, fx, y + 7);
+                    fx += frame.Source.Width + 2;
+                }
+            }
+
+            x += width + 6;
+            rowHeight = Math.Max(rowHeight, height);
+        }
+
+        return y + rowHeight + 9 + Gap;
     }
 
     private static int Tiles(Image? sheet, IReadOnlyList<Sprite> tiles, int y)

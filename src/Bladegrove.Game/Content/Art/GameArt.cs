@@ -15,6 +15,9 @@ public sealed class GameArt
         Brute = new EnemyArt("Brute", EnemyKinds.Brute);
         Imp = new EnemyArt("Imp", EnemyKinds.Imp);
         Warden = new EnemyArt("Warden", EnemyKinds.Warden);
+        Combat = new CombatArt();
+        Pickups = new PickupArt();
+        Interface = new InterfaceArt();
     }
 
     /// <summary>The player's animations.</summary>
@@ -37,4 +40,13 @@ public sealed class GameArt
 
     /// <summary>The three enemy kinds: melee, ranged, both.</summary>
     public IReadOnlyList<EnemyArt> Enemies => new[] { Brute, Imp, Warden };
+
+    /// <summary>Cannon, lever, gate, bridge, crate, hit spark, death puff, enemy knife.</summary>
+    public CombatArt Combat { get; }
+
+    /// <summary>Coins, the heart, and shurikens and daggers in three levels.</summary>
+    public PickupArt Pickups { get; }
+
+    /// <summary>The finish flag, the tooltip panel and key icons.</summary>
+    public InterfaceArt Interface { get; }
 }
