@@ -27,8 +27,9 @@ internal static class BackgroundPainter
                 t = t * t * 0.9f + t * 0.1f;
                 var f = Math.Clamp(t, 0f, 1f) * (SkyRamp.Length - 1);
                 var step = MathF.Floor(f);
-                var blend = Math.Clamp((f - step - 0.25f) / 0.75f, 0f, 1f);
-                c[x, y] = Dither.Ramp(SkyRamp, (step + blend) / (SkyRamp.Length - 1), x, y);
+                var blend = Math.Clamp((f - step - 0.45f) / 0.55f, 0f, 1f);
+                var next = Math.Min((int)step + 1, SkyRamp.Length - 1);
+                c[x, y] = noise.Hash(x, y + 1000) < blend ? SkyRamp[next] : SkyRamp[(int)step];
             }
         }
 

@@ -17,6 +17,14 @@ public sealed class ForestArt
 
     internal ForestArt()
     {
+        var layers = new[]
+        {
+            Task.Run(() => Layer("Sky", BackgroundPainter.Sky(new ValueNoise(31)), 0.05f, 0.02f)),
+            Task.Run(() => Layer("FarTrees", BackgroundPainter.FarTrees(new ValueNoise(32)), 0.25f, 0.1f)),
+            Task.Run(() => Layer("MidTrees", BackgroundPainter.MidTrees(new ValueNoise(33)), 0.5f, 0.25f)),
+            Task.Run(() => Layer("NearFoliage", BackgroundPainter.NearFoliage(new ValueNoise(34)), 0.75f, 0.5f)),
+        };
+
         var noise = new ValueNoise(1207);
         var rows = (ForestTile.Count + TilesetColumns - 1) / TilesetColumns;
         var canvas = new PixelCanvas(TilesetColumns * TileSize, rows * TileSize);
@@ -42,13 +50,7 @@ public sealed class ForestArt
         platform.CopyTo(platformImage, 0, 0);
         MovingPlatform = Sprite.Whole(platformImage);
 
-        Background = new[]
-        {
-            Layer("Sky", BackgroundPainter.Sky(new ValueNoise(31)), 0.05f, 0.02f),
-            Layer("FarTrees", BackgroundPainter.FarTrees(new ValueNoise(32)), 0.25f, 0.1f),
-            Layer("MidTrees", BackgroundPainter.MidTrees(new ValueNoise(33)), 0.5f, 0.25f),
-            Layer("NearFoliage", BackgroundPainter.NearFoliage(new ValueNoise(34)), 0.75f, 0.5f),
-        };
+        Background = Array.ConvertAll(layers, t => t.GetAwaiter().GetResult());
     }
 
     /// <summary>The tileset picture: tile id i at column i % 16, row i / 16.</summary>
