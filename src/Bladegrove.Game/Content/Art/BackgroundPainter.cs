@@ -21,15 +21,22 @@ internal static class BackgroundPainter
         {
             for (var x = 0; x < Width; x++)
             {
-                // Flat bands with short dithered steps between them: a soft gradient without a
-                // screen-door pattern over the whole sky.
+                // Flat bands of the sky colours, each handing over to the next through a few rows
+                // of sparse, checkered and dense dots: the classic stepped gradient.
                 var t = y / 200f;
                 t = t * t * 0.9f + t * 0.1f;
                 var f = Math.Clamp(t, 0f, 1f) * (SkyRamp.Length - 1);
-                var step = MathF.Floor(f);
-                var blend = Math.Clamp((f - step - 0.45f) / 0.55f, 0f, 1f);
-                var next = Math.Min((int)step + 1, SkyRamp.Length - 1);
-                c[x, y] = noise.Hash(x, y + 1000) < blend ? SkyRamp[next] : SkyRamp[(int)step];
+                var step = (int)MathF.Floor(f);
+                var next = Math.Min(step + 1, SkyRamp.Length - 1);
+                var frac = f - step;
+                var useNext = frac switch
+                {
+                    >= 0.93f => (x + y) % 2 == 0 || y % 2 == 0,
+                    >= 0.85f => (x + y) % 2 == 0,
+                    >= 0.77f => x % 2 == 0 && y % 2 == 0 && (x / 2 + y / 2) % 2 == 0,
+                    _ => false,
+                };
+                c[x, y] = useNext ? SkyRamp[next] : SkyRamp[step];
             }
         }
 
