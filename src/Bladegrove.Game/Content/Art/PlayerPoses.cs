@@ -63,7 +63,7 @@ internal static class PlayerPoses
                 FrontHandDy = 3.5f,
                 BackHandDx = 2.5f * MathF.Cos(t) - 1f,
                 BackHandDy = 3.5f,
-                BladeAngle = 200f + 8f * MathF.Sin(t),
+                BladeAngle = 30f + 8f * MathF.Sin(t),
                 ScarfAngle = 188f,
                 ScarfWave = 16f,
                 ScarfPhase = -2f * t,
