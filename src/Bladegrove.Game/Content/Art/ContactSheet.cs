@@ -57,26 +57,13 @@ public static class ContactSheet
 
         y += Camera.ViewHeight + Margin;
 
-        y = Section(sheet, "PLAYER", y);
-        foreach (var animation in art.Player.Animations.Values)
-        {
-            y = AnimationRow(sheet, animation, y);
-        }
-
+        y = Group(sheet, "PLAYER", art.Player.Animations.Values.ToArray(), y);
         foreach (var enemy in art.Enemies)
         {
-            y = Section(sheet, $"ENEMY {enemy.Kind}", y);
-            foreach (var animation in enemy.Animations.Values)
-            {
-                y = AnimationRow(sheet, animation, y);
-            }
+            y = Group(sheet, $"ENEMY {enemy.Kind}", enemy.Animations.Values.ToArray(), y);
         }
 
-        y = Section(sheet, "EFFECTS", y);
-        foreach (var animation in art.Effects.All)
-        {
-            y = AnimationRow(sheet, animation, y);
-        }
+        y = Group(sheet, "EFFECTS", art.Effects.All, y);
 
         y = Group(sheet, "COMBAT", art.Combat.All, y);
         y = Group(sheet, "PICKUPS AND PROJECTILES", art.Pickups.All, y);
@@ -124,7 +111,8 @@ public static class ContactSheet
                 height = Math.Max(height, frame.Source.Height);
             }
 
-            width = Math.Max(width, PixelFont.Measure(animation.Name) + 2);
+            var label = Describe(animation);
+            width = Math.Max(width, PixelFont.Measure(label) + 2);
             if (x + width > Width - Margin)
             {
                 x = Margin;
@@ -134,7 +122,7 @@ public static class ContactSheet
 
             if (sheet != null)
             {
-                ImageOps.Text(sheet, animation.Name, x, y, Label);
+                ImageOps.Text(sheet, label, x, y, Label);
                 var fx = x;
                 foreach (var frame in animation.Frames)
                 {
@@ -149,6 +137,10 @@ public static class ContactSheet
 
         return y + rowHeight + 9 + Gap;
     }
+
+    private static string Describe(ArtAnimation animation) => animation.Frames.Length == 1
+        ? animation.Name
+        : $"{animation.Name} {animation.Frames.Length}x {animation.FrameRate:0.#}FPS {(animation.Loop ? "LOOP" : "ONCE")}";
 
     private static int Tiles(Image? sheet, IReadOnlyList<Sprite> tiles, int y)
     {
@@ -177,37 +169,6 @@ public static class ContactSheet
         }
 
         return y + 11;
-    }
-
-    private static int AnimationRow(Image? sheet, ArtAnimation animation, int y)
-    {
-        var cell = animation.Frames[0].Source;
-        var label = $"{animation.Name} {animation.Frames.Length}x {animation.FrameRate:0.#}FPS {(animation.Loop ? "LOOP" : "ONCE")}";
-        if (sheet != null)
-        {
-            ImageOps.Text(sheet, label, Margin, y, Label);
-        }
-
-        y += 7;
-        var x = Margin;
-        var rowHeight = cell.Height;
-        foreach (var frame in animation.Frames)
-        {
-            if (x + frame.Source.Width > Width - Margin)
-            {
-                x = Margin;
-                y += rowHeight + Gap;
-            }
-
-            if (sheet != null)
-            {
-                Cell(sheet, frame, x, y);
-            }
-
-            x += frame.Source.Width + Gap;
-        }
-
-        return y + rowHeight + Gap + 2;
     }
 
     private static void Cell(Image sheet, Sprite sprite, int x, int y)
