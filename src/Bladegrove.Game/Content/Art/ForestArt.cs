@@ -5,7 +5,8 @@ namespace Bladegrove.Game.Content.Art;
 
 /// <summary>
 /// The forest: its 16×16 tileset (ground, platforms, spikes, secret cover, decorations), the moving
-/// platform, and the four parallax background layers.
+/// platform, and the four parallax background layers. <see cref="ForestAutotile"/> picks the ground
+/// and platform tiles of a level from its solid cells.
 /// </summary>
 public sealed class ForestArt
 {
@@ -64,10 +65,6 @@ public sealed class ForestArt
 
     /// <summary>The background layers, farthest first; draw in this order behind the tiles.</summary>
     public IReadOnlyList<ParallaxLayer> Background { get; }
-
-    /// <summary>The ground tile of a solid cell with the given solid neighbours (see <see cref="ForestAutotile.GroundTile"/>).</summary>
-    public static int Autotile(bool north, bool northEast, bool east, bool southEast, bool south, bool southWest, bool west, bool northWest, int cellX = 0, int cellY = 0) =>
-        ForestAutotile.GroundTile(north, northEast, east, southEast, south, southWest, west, northWest, cellX, cellY);
 
     private static ParallaxLayer Layer(string name, PixelCanvas canvas, float factor, float factorY)
     {
