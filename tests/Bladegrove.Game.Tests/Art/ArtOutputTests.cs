@@ -84,7 +84,11 @@ public sealed class ArtOutputTests
 
     private static List<Image> Images(GameArt art)
     {
-        var images = new List<Image> { art.Player.Sheet, art.Forest.Tileset, art.Forest.MovingPlatform.Image, art.Effects.Sheet };
+        var images = new List<Image>
+        {
+            art.Player.Sheet, art.Forest.Tileset, art.Forest.MovingPlatform.Image, art.Effects.Sheet,
+            art.Brute.Sheet, art.Imp.Sheet, art.Warden.Sheet, art.Combat.Sheet, art.Pickups.Sheet, art.Interface.Sheet,
+        };
         images.AddRange(art.Forest.Background.Select(l => l.Image));
         return images;
     }

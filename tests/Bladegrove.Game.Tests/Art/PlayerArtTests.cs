@@ -63,6 +63,53 @@ public sealed class PlayerArtTests
         }
     }
 
+    [Fact]
+    public void EveryEnemyKindHasTheStatesThePatrolRequests()
+    {
+        Assert.Equal(new[] { "Brute", "Imp", "Warden" }, Art.Enemies.Select(e => e.Kind));
+        foreach (var enemy in Art.Enemies)
+        {
+            foreach (var state in new[] { "Idle", "Walk", "PreAttack", "Attack" })
+            {
+                var animation = enemy.Animations[state];
+                Assert.NotEmpty(animation.Frames);
+                Assert.All(animation.Frames, f => Assert.Equal(new Microsoft.Xna.Framework.Point(EnemyArt.CellSize, EnemyArt.CellSize), f.Source.Size));
+                Assert.All(animation.Frames, f => Assert.Equal(EnemyArt.Pivot, f.Pivot));
+            }
+        }
+    }
+
+    [Fact]
+    public void WeaponsComeInThreeLevelsThatLookDifferent()
+    {
+        Assert.Equal(PickupArt.Levels, Art.Pickups.ShurikenPickups.Count);
+        Assert.Equal(PickupArt.Levels, Art.Pickups.DaggerPickups.Count);
+        Assert.Equal(PickupArt.Levels, Art.Pickups.ShurikenProjectiles.Count);
+        Assert.Equal(PickupArt.Levels, Art.Pickups.DaggerProjectiles.Count);
+        for (var a = 0; a < PickupArt.Levels; a++)
+        {
+            for (var b = a + 1; b < PickupArt.Levels; b++)
+            {
+                Assert.NotEqual(PixelsOf(Art.Pickups.ShurikenPickups[a]), PixelsOf(Art.Pickups.ShurikenPickups[b]));
+                Assert.NotEqual(PixelsOf(Art.Pickups.DaggerPickups[a]), PixelsOf(Art.Pickups.DaggerPickups[b]));
+            }
+        }
+    }
+
+    private static Microsoft.Xna.Framework.Color[] PixelsOf(Bladegrove.Engine.Rendering.Sprite sprite)
+    {
+        var pixels = new List<Microsoft.Xna.Framework.Color>();
+        for (var y = sprite.Source.Top; y < sprite.Source.Bottom; y++)
+        {
+            for (var x = sprite.Source.Left; x < sprite.Source.Right; x++)
+            {
+                pixels.Add(sprite.Image[x, y]);
+            }
+        }
+
+        return pixels.ToArray();
+    }
+
     internal static bool HasPixels(Bladegrove.Engine.Rendering.Sprite sprite)
     {
         for (var y = sprite.Source.Top; y < sprite.Source.Bottom; y++)

@@ -21,14 +21,22 @@ internal static class BackgroundPainter
         {
             for (var x = 0; x < Width; x++)
             {
-                // Flat bands with short dithered steps between them: a soft gradient without a
-                // screen-door pattern over the whole sky.
+                // Flat bands of the sky colours, each handing over to the next through a few rows
+                // of sparse, checkered and dense dots: the classic stepped gradient.
                 var t = y / 200f;
                 t = t * t * 0.9f + t * 0.1f;
                 var f = Math.Clamp(t, 0f, 1f) * (SkyRamp.Length - 1);
-                var step = MathF.Floor(f);
-                var blend = Math.Clamp((f - step - 0.25f) / 0.75f, 0f, 1f);
-                c[x, y] = Dither.Ramp(SkyRamp, (step + blend) / (SkyRamp.Length - 1), x, y);
+                var step = (int)MathF.Floor(f);
+                var next = Math.Min(step + 1, SkyRamp.Length - 1);
+                var frac = f - step;
+                var useNext = frac switch
+                {
+                    >= 0.93f => (x + y) % 2 == 0 || y % 2 == 0,
+                    >= 0.85f => (x + y) % 2 == 0,
+                    >= 0.77f => x % 2 == 0 && y % 2 == 0 && (x / 2 + y / 2) % 2 == 0,
+                    _ => false,
+                };
+                c[x, y] = useNext ? SkyRamp[next] : SkyRamp[step];
             }
         }
 
@@ -236,7 +244,24 @@ internal static class BackgroundPainter
             half += (noise.Hash(seed * 97 + y, 8) - 0.5f) * 1.6f;
             for (var x = (int)MathF.Floor(cx - half); x <= (int)MathF.Ceiling(cx + half); x++)
             {
-                Set(c, x, y, color);
+                // Each tier of boughs is lit on its upper left and falls into shade along its
+                // lower edge and on the side away from the moon.
+                var across = (x + 0.5f - cx) / MathF.Max(1f, half);
+                var shade = color;
+                if (inTier > 0.72f && across > -0.5f)
+                {
+                    shade = Dither.Threshold(x, y) < (inTier - 0.72f) * 4f ? Shades.Darker(color) : color;
+                }
+                else if (across > 0.55f && Dither.Threshold(x, y) < 0.5f)
+                {
+                    shade = Shades.Darker(color);
+                }
+                else if (across < -0.45f && inTier < 0.6f)
+                {
+                    shade = Shades.Lighter(color);
+                }
+
+                Set(c, x, y, shade);
             }
         }
 
@@ -254,10 +279,10 @@ internal static class BackgroundPainter
             var r = height * 0.16f;
             var lx = cx + MathF.Cos(a) * r * 1.3f + (noise.Hash(seed * 9 + k, 70) - 0.5f) * 8f;
             var ly = crownY + MathF.Sin(a) * r * 0.7f + (noise.Hash(seed * 9 + k, 71) - 0.5f) * 6f;
-            Clump(c, lx, ly, height * 0.13f + noise.Hash(seed * 9 + k, 72) * 6f, Palette.Pine);
+            Clump(c, lx, ly, height * 0.13f + noise.Hash(seed * 9 + k, 72) * 6f, Palette.Pine, true);
         }
 
-        Clump(c, cx, crownY, height * 0.2f, Palette.Pine);
+        Clump(c, cx, crownY - 2f, height * 0.16f, Palette.Pine, true);
     }
 
     private static void Trunk(PixelCanvas c, float cx, float baseY, float height, float halfWidth, byte color)
@@ -273,8 +298,8 @@ internal static class BackgroundPainter
         }
     }
 
-    // A round clump of leaves with a ragged edge.
-    private static void Clump(PixelCanvas c, float cx, float cy, float radius, byte color)
+    // A round clump of leaves with a ragged edge; shaded ones are lit on the upper left.
+    private static void Clump(PixelCanvas c, float cx, float cy, float radius, byte color, bool shaded = false)
     {
         for (var y = (int)(cy - radius - 2); y <= (int)(cy + radius + 2); y++)
         {
@@ -286,7 +311,16 @@ internal static class BackgroundPainter
                 var edge = radius * (0.86f + 0.14f * MathF.Sin(angle * 7f + cx * 0.37f));
                 if (dx * dx + dy * dy <= edge * edge)
                 {
-                    Set(c, x, y, color);
+                    var shade = color;
+                    if (shaded)
+                    {
+                        var light = -(dx + dy) / (radius * 1.414f);
+                        shade = light > 0.45f ? Shades.Lighter(color)
+                            : light < -0.35f && Dither.Threshold(x, y) < MathF.Min(1f, (-0.35f - light) * 3f) ? Shades.Darker(color)
+                            : color;
+                    }
+
+                    Set(c, x, y, shade);
                 }
             }
         }

@@ -37,6 +37,14 @@ public static class ContactSheet
     /// <summary>Paints the game's art and writes its sheet to <paramref name="path"/> as a PNG.</summary>
     public static void Save(string path) => Save(new GameArt(), path);
 
+    /// <summary>The mock level view (the sheet's first panel) at the game's 480×270, enlarged by <paramref name="scale"/>.</summary>
+    public static Image RenderScene(GameArt art, int scale = 3)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var view = ScenePreview.Render(art);
+        return scale > 1 ? ImageOps.Scale(view, scale) : view;
+    }
+
     // Walks the layout once to measure (sheet null) and once to draw.
     private static int Layout(GameArt art, Image? sheet)
     {
@@ -49,26 +57,17 @@ public static class ContactSheet
 
         y += Camera.ViewHeight + Margin;
 
-        y = Section(sheet, "PLAYER", y);
-        foreach (var animation in art.Player.Animations.Values)
-        {
-            y = AnimationRow(sheet, animation, y);
-        }
-
+        y = Group(sheet, "PLAYER", art.Player.Animations.Values.ToArray(), y);
         foreach (var enemy in art.Enemies)
         {
-            y = Section(sheet, $"ENEMY {enemy.Kind}", y);
-            foreach (var animation in enemy.Animations.Values)
-            {
-                y = AnimationRow(sheet, animation, y);
-            }
+            y = Group(sheet, $"ENEMY {enemy.Kind}", enemy.Animations.Values.ToArray(), y);
         }
 
-        y = Section(sheet, "EFFECTS", y);
-        foreach (var animation in art.Effects.All)
-        {
-            y = AnimationRow(sheet, animation, y);
-        }
+        y = Group(sheet, "EFFECTS", art.Effects.All, y);
+
+        y = Group(sheet, "COMBAT", art.Combat.All, y);
+        y = Group(sheet, "PICKUPS AND PROJECTILES", art.Pickups.All, y);
+        y = Group(sheet, "INTERFACE", art.Interface.All, y);
 
         y = Section(sheet, "FOREST TILES", y);
         y = Tiles(sheet, art.Forest.Tiles, y);
@@ -95,6 +94,53 @@ public static class ContactSheet
 
         return y + Margin;
     }
+
+    // Small animations and single sprites flow along rows, each with its name above it.
+    private static int Group(Image? sheet, string title, IReadOnlyList<ArtAnimation> animations, int y)
+    {
+        y = Section(sheet, title, y);
+        var x = Margin;
+        var rowHeight = 0;
+        foreach (var animation in animations)
+        {
+            var width = 0;
+            var height = 0;
+            foreach (var frame in animation.Frames)
+            {
+                width += frame.Source.Width + 2;
+                height = Math.Max(height, frame.Source.Height);
+            }
+
+            var label = Describe(animation);
+            width = Math.Max(width, PixelFont.Measure(label) + 2);
+            if (x + width > Width - Margin)
+            {
+                x = Margin;
+                y += rowHeight + 9 + Gap;
+                rowHeight = 0;
+            }
+
+            if (sheet != null)
+            {
+                ImageOps.Text(sheet, label, x, y, Label);
+                var fx = x;
+                foreach (var frame in animation.Frames)
+                {
+                    Cell(sheet, frame, fx, y + 7);
+                    fx += frame.Source.Width + 2;
+                }
+            }
+
+            x += width + 6;
+            rowHeight = Math.Max(rowHeight, height);
+        }
+
+        return y + rowHeight + 9 + Gap;
+    }
+
+    private static string Describe(ArtAnimation animation) => animation.Frames.Length == 1
+        ? animation.Name
+        : $"{animation.Name} {animation.Frames.Length}x {animation.FrameRate:0.#}FPS {(animation.Loop ? "LOOP" : "ONCE")}";
 
     private static int Tiles(Image? sheet, IReadOnlyList<Sprite> tiles, int y)
     {
@@ -123,37 +169,6 @@ public static class ContactSheet
         }
 
         return y + 11;
-    }
-
-    private static int AnimationRow(Image? sheet, ArtAnimation animation, int y)
-    {
-        var cell = animation.Frames[0].Source;
-        var label = $"{animation.Name} {animation.Frames.Length}x {animation.FrameRate:0.#}FPS {(animation.Loop ? "LOOP" : "ONCE")}";
-        if (sheet != null)
-        {
-            ImageOps.Text(sheet, label, Margin, y, Label);
-        }
-
-        y += 7;
-        var x = Margin;
-        var rowHeight = cell.Height;
-        foreach (var frame in animation.Frames)
-        {
-            if (x + frame.Source.Width > Width - Margin)
-            {
-                x = Margin;
-                y += rowHeight + Gap;
-            }
-
-            if (sheet != null)
-            {
-                Cell(sheet, frame, x, y);
-            }
-
-            x += frame.Source.Width + Gap;
-        }
-
-        return y + rowHeight + Gap + 2;
     }
 
     private static void Cell(Image sheet, Sprite sprite, int x, int y)

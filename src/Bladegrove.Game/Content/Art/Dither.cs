@@ -16,17 +16,4 @@ internal static class Dither
 
     /// <summary>The threshold in [0, 1) of pixel (x, y).</summary>
     public static float Threshold(int x, int y) => Bayer4[((y & 3) << 2) | (x & 3)];
-
-    /// <summary>Picks from a ramp of colours at position <paramref name="t"/> in [0, 1], dithering between neighbours.</summary>
-    public static byte Ramp(ReadOnlySpan<byte> ramp, float t, int x, int y)
-    {
-        var f = Math.Clamp(t, 0f, 1f) * (ramp.Length - 1);
-        var i = (int)MathF.Floor(f);
-        if (i >= ramp.Length - 1)
-        {
-            return ramp[^1];
-        }
-
-        return f - i > Threshold(x, y) ? ramp[i + 1] : ramp[i];
-    }
 }

@@ -114,7 +114,7 @@ internal static class EffectPainter
     /// The slash: a crescent swept from above to below in front of the player, widest in the middle of
     /// the swing, with a white cutting edge, cyan body and a thin fading tail.
     /// </summary>
-    public static PixelCanvas Slash(int frame, int frames)
+    public static PixelCanvas Slash(int frame, int frames, byte edgeColor = Palette.White, byte bodyColor = Palette.Spirit, byte tailColor = Palette.Haze)
     {
         const int size = 48;
         var c = new PixelCanvas(size, size);
@@ -146,10 +146,10 @@ internal static class EffectPainter
                 }
 
                 var edge = (outer - r) / MathF.Max(1f, thickness);
-                byte color = edge < 0.3f ? Palette.White : edge < 0.7f ? Palette.Spirit : Palette.Haze;
+                var color = edge < 0.3f ? edgeColor : edge < 0.7f ? bodyColor : tailColor;
                 if (along < 0.25f)
                 {
-                    color = edge < 0.4f ? Palette.Spirit : Palette.Haze;
+                    color = edge < 0.4f ? bodyColor : tailColor;
                 }
 
                 c[x, y] = color;
@@ -161,9 +161,9 @@ internal static class EffectPainter
         {
             var rad = MathHelper.ToRadians(head);
             var tip = centre + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (radius + 2f);
-            c[(int)tip.X, (int)tip.Y] = Palette.White;
-            c[(int)tip.X + 2, (int)tip.Y - 1] = Palette.Spirit;
-            c[(int)tip.X + 1, (int)tip.Y + 2] = Palette.Spirit;
+            c[(int)tip.X, (int)tip.Y] = edgeColor;
+            c[(int)tip.X + 2, (int)tip.Y - 1] = bodyColor;
+            c[(int)tip.X + 1, (int)tip.Y + 2] = bodyColor;
         }
 
         return c;

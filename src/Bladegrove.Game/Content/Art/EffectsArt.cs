@@ -18,10 +18,11 @@ public sealed class EffectsArt
         DashDust = sheet.Add("DashDust", 5, 20f, false, i => EffectPainter.DashDust(i / 4f, noise));
         DustMote = sheet.Add("DustMote", 4, 10f, false, i => EffectPainter.Mote(i / 3f, noise));
         Slash = sheet.Add("Slash", 4, 20f, false, i => EffectPainter.Slash(i, 4));
+        EnemySlash = sheet.Add("EnemySlash", 4, 16f, false, i => EffectPainter.Slash(i, 4, Palette.Sunlit, Palette.Gold, Palette.Ochre));
         var ghost = EffectPainter.Ghost(player.DashSilhouette);
         DashGhost = sheet.Add("DashGhost", new[] { ghost, ghost, ghost }, 20f, false, PlayerArt.Pivot, new byte[] { 170, 110, 55 });
         Sheet = sheet.Build("Effects", "Effects");
-        All = new[] { JumpDust, LandingDust, DashDust, DustMote, Slash, DashGhost };
+        All = new[] { JumpDust, LandingDust, DashDust, DustMote, Slash, EnemySlash, DashGhost };
     }
 
     /// <summary>All effect frames in one picture.</summary>
@@ -39,8 +40,15 @@ public sealed class EffectsArt
     /// <summary>A mote of the running dust trail (one particle): 8×8, 4 frames at 10 fps, once.</summary>
     public ArtAnimation DustMote { get; }
 
-    /// <summary>The melee slash crescent, white and cyan, sweeping down in front of a right-facing player: 48×48, 4 frames at 20 fps, once.</summary>
+    /// <summary>
+    /// The melee slash crescent, white and cyan, sweeping down in front of a right-facing player: 48×48,
+    /// 4 frames at 20 fps, once. The arc's centre of curvature is 8 px left of the pivot and its outer
+    /// edge 20 px from there, so the crescent spans from 12 px right of the pivot to about 24 px right.
+    /// </summary>
     public ArtAnimation Slash { get; }
+
+    /// <summary>The enemies' slash, the same crescent in gold: 48×48, 4 frames at 16 fps, once.</summary>
+    public ArtAnimation EnemySlash { get; }
 
     /// <summary>The dash trail ghost, a cyan silhouette of the dash pose fading out: 32×32, 3 frames at 20 fps, once.</summary>
     public ArtAnimation DashGhost { get; }

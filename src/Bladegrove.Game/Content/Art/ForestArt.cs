@@ -5,7 +5,8 @@ namespace Bladegrove.Game.Content.Art;
 
 /// <summary>
 /// The forest: its 16×16 tileset (ground, platforms, spikes, secret cover, decorations), the moving
-/// platform, and the four parallax background layers.
+/// platform, and the four parallax background layers. <see cref="ForestAutotile"/> picks the ground
+/// and platform tiles of a level from its solid cells.
 /// </summary>
 public sealed class ForestArt
 {
@@ -17,6 +18,14 @@ public sealed class ForestArt
 
     internal ForestArt()
     {
+        var layers = new[]
+        {
+            Task.Run(() => Layer("Sky", BackgroundPainter.Sky(new ValueNoise(31)), 0.05f, 0.02f)),
+            Task.Run(() => Layer("FarTrees", BackgroundPainter.FarTrees(new ValueNoise(32)), 0.25f, 0.1f)),
+            Task.Run(() => Layer("MidTrees", BackgroundPainter.MidTrees(new ValueNoise(33)), 0.5f, 0.25f)),
+            Task.Run(() => Layer("NearFoliage", BackgroundPainter.NearFoliage(new ValueNoise(34)), 0.75f, 0.5f)),
+        };
+
         var noise = new ValueNoise(1207);
         var rows = (ForestTile.Count + TilesetColumns - 1) / TilesetColumns;
         var canvas = new PixelCanvas(TilesetColumns * TileSize, rows * TileSize);
@@ -42,13 +51,7 @@ public sealed class ForestArt
         platform.CopyTo(platformImage, 0, 0);
         MovingPlatform = Sprite.Whole(platformImage);
 
-        Background = new[]
-        {
-            Layer("Sky", BackgroundPainter.Sky(new ValueNoise(31)), 0.05f, 0.02f),
-            Layer("FarTrees", BackgroundPainter.FarTrees(new ValueNoise(32)), 0.25f, 0.1f),
-            Layer("MidTrees", BackgroundPainter.MidTrees(new ValueNoise(33)), 0.5f, 0.25f),
-            Layer("NearFoliage", BackgroundPainter.NearFoliage(new ValueNoise(34)), 0.75f, 0.5f),
-        };
+        Background = Array.ConvertAll(layers, t => t.GetAwaiter().GetResult());
     }
 
     /// <summary>The tileset picture: tile id i at column i % 16, row i / 16.</summary>
@@ -62,10 +65,6 @@ public sealed class ForestArt
 
     /// <summary>The background layers, farthest first; draw in this order behind the tiles.</summary>
     public IReadOnlyList<ParallaxLayer> Background { get; }
-
-    /// <summary>The ground tile of a solid cell with the given solid neighbours (see <see cref="ForestAutotile.GroundTile"/>).</summary>
-    public static int Autotile(bool north, bool northEast, bool east, bool southEast, bool south, bool southWest, bool west, bool northWest, int cellX = 0, int cellY = 0) =>
-        ForestAutotile.GroundTile(north, northEast, east, southEast, south, southWest, west, northWest, cellX, cellY);
 
     private static ParallaxLayer Layer(string name, PixelCanvas canvas, float factor, float factorY)
     {

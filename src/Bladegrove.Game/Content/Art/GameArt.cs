@@ -9,12 +9,30 @@ public sealed class GameArt
 {
     public GameArt()
     {
+        // The groups share nothing while they paint, so they are painted side by side on the thread
+        // pool and joined here; the pixels are the same whichever finishes first.
+        var forest = Task.Run(() => new ForestArt());
+        var combat = Task.Run(() => new CombatArt());
+        var pickups = Task.Run(() => new PickupArt());
+        var interfaceArt = Task.Run(() => new InterfaceArt());
+        var enemies = Task.Run(() => new[]
+        {
+            new EnemyArt("Brute", EnemyKinds.Brute),
+            new EnemyArt("Imp", EnemyKinds.Imp),
+            new EnemyArt("Warden", EnemyKinds.Warden),
+        });
+
         Player = new PlayerArt();
-        Forest = new ForestArt();
         Effects = new EffectsArt(Player);
-        Brute = new EnemyArt("Brute", EnemyKinds.Brute);
-        Imp = new EnemyArt("Imp", EnemyKinds.Imp);
-        Warden = new EnemyArt("Warden", EnemyKinds.Warden);
+        Forest = forest.GetAwaiter().GetResult();
+        var kinds = enemies.GetAwaiter().GetResult();
+        Brute = kinds[0];
+        Imp = kinds[1];
+        Warden = kinds[2];
+        Enemies = kinds;
+        Combat = combat.GetAwaiter().GetResult();
+        Pickups = pickups.GetAwaiter().GetResult();
+        Interface = interfaceArt.GetAwaiter().GetResult();
     }
 
     /// <summary>The player's animations.</summary>
@@ -36,5 +54,14 @@ public sealed class GameArt
     public EnemyArt Warden { get; }
 
     /// <summary>The three enemy kinds: melee, ranged, both.</summary>
-    public IReadOnlyList<EnemyArt> Enemies => new[] { Brute, Imp, Warden };
+    public IReadOnlyList<EnemyArt> Enemies { get; }
+
+    /// <summary>Cannon, lever, gate, bridge, crate, hit spark, death puff, enemy knife.</summary>
+    public CombatArt Combat { get; }
+
+    /// <summary>Coins, the heart, and shurikens and daggers in three levels.</summary>
+    public PickupArt Pickups { get; }
+
+    /// <summary>The finish flag, the tooltip panel and key icons.</summary>
+    public InterfaceArt Interface { get; }
 }

@@ -15,18 +15,13 @@ internal static class GroundDetails
         ".jj.");
 
     private static readonly PixelMap Roots = new(
-        "................",
-        "........dd......",
-        ".......dpod.....",
-        "dd....dpod......",
-        "pod..dpod.......",
-        "dpoddpod...ddd..",
-        ".dppooddddpoopdd",
-        "..dddpoooood.dpp",
-        ".....dpdddd...dd",
-        "....dpd.........",
-        "...dpd..........",
-        "...dd...........");
+        "..............",
+        ".........oo...",
+        "..oo....o..d..",
+        ".o..ooooo.....",
+        "o.......d.oo..",
+        "d..........o..",
+        "............d.");
 
     private static readonly PixelMap Stones = new(
         ".kkkk.......",
@@ -53,7 +48,7 @@ internal static class GroundDetails
             case GroundDetail.Pebbles:
                 return Pick(PebbleSmall, x - 2, y - 3, Pick(PebbleRound, x - 10, y - 9, Pick(PebbleSmall, x - 5, y - 12, under)));
             case GroundDetail.Roots:
-                return Pick(Roots, x, y - 2, under);
+                return Pick(Roots, x - 1, y - 5, under);
             case GroundDetail.Stones:
                 return Pick(Stones, x - 2, y - 5, under);
             case GroundDetail.Bone:

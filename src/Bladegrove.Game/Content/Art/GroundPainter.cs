@@ -185,7 +185,16 @@ internal static class GroundPainter
             return dirt;
         }
 
-        // Sides: lit from the left, shaded on the right.
+        // Sides: mossy stones set into the face, lit from the left, shaded on the right.
+        if (depth >= 2 && depth - 2 < WallStones.Width)
+        {
+            var stone = WallStones[depth - 2, y];
+            if (stone != Palette.Clear)
+            {
+                return dx < 0 ? stone : Shades.Darker(stone);
+            }
+        }
+
         if (dx < 0)
         {
             if (depth == 2)
@@ -203,6 +212,26 @@ internal static class GroundPainter
 
         return depth == 3 && Dither.Threshold(x, y) < 0.5f ? Palette.SoilDark : dirt;
     }
+
+    // Stones and moss in a wall face, by depth from the edge (columns) and row; clear at the top and
+    // bottom rows so walls stack without a seam.
+    private static readonly PixelMap WallStones = new(
+        "....",
+        "....",
+        "Gg#.",
+        "ggj#",
+        "#j#.",
+        "....",
+        "l...",
+        "fl..",
+        "f...",
+        "....",
+        ".Gg#",
+        "Gggj",
+        "gjjk",
+        "##k.",
+        "....",
+        "....");
 
     // Grass creeping a little way down the sides below an open top corner.
     private static bool MossDrip(int x, int y, int dx, int mask, ValueNoise noise, int depth)

@@ -20,7 +20,7 @@ internal static class ImageOps
         }
     }
 
-    /// <summary>Draws a whole image with its top-left at (x, y), blending by alpha; x wraps around the image when <paramref name="wrap"/>.</summary>
+    /// <summary>Draws a whole image with its top-left at (x, y), blending by alpha.</summary>
     public static void Blit(Image target, Image source, int x, int y)
     {
         for (var j = 0; j < source.Height; j++)

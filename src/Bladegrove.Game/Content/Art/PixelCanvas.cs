@@ -38,8 +38,6 @@ internal sealed class PixelCanvas
 
     public void Clear() => Array.Clear(_pixels);
 
-    public void Fill(byte color) => Array.Fill(_pixels, color);
-
     public void Rect(int x, int y, int width, int height, byte color)
     {
         for (var j = y; j < y + height; j++)
@@ -117,14 +115,14 @@ internal sealed class PixelCanvas
         }
     }
 
-    /// <summary>Copies the set pixels of a pixel map with its top-left at (x, y), optionally mirrored.</summary>
-    public void Stamp(PixelMap map, int x, int y, bool flipX = false)
+    /// <summary>Copies the set pixels of a pixel map with its top-left at (x, y).</summary>
+    public void Stamp(PixelMap map, int x, int y)
     {
         for (var j = 0; j < map.Height; j++)
         {
             for (var i = 0; i < map.Width; i++)
             {
-                var c = map[flipX ? map.Width - 1 - i : i, j];
+                var c = map[i, j];
                 if (c != Palette.Clear)
                 {
                     this[x + i, y + j] = c;
@@ -197,9 +195,9 @@ internal sealed class PixelCanvas
 
     /// <summary>
     /// Surrounds every shape with a one-pixel line of <paramref name="ink"/>: clear pixels next to a set
-    /// pixel (left, right, above, below; and diagonally when <paramref name="corners"/>) take it.
+    /// pixel (left, right, above or below) take it.
     /// </summary>
-    public void Outline(byte ink = Palette.Ink, bool corners = false)
+    public void Outline(byte ink = Palette.Ink)
     {
         var source = (byte[])_pixels.Clone();
         for (var y = 0; y < Height; y++)
@@ -211,23 +209,10 @@ internal sealed class PixelCanvas
                     continue;
                 }
 
-                if (Has(source, x + 1, y) || Has(source, x - 1, y) || Has(source, x, y + 1) || Has(source, x, y - 1) ||
-                    (corners && (Has(source, x + 1, y + 1) || Has(source, x - 1, y - 1) || Has(source, x + 1, y - 1) || Has(source, x - 1, y + 1))))
+                if (Has(source, x + 1, y) || Has(source, x - 1, y) || Has(source, x, y + 1) || Has(source, x, y - 1))
                 {
                     _pixels[y * Width + x] = ink;
                 }
-            }
-        }
-    }
-
-    /// <summary>Replaces every set pixel by <paramref name="color"/> (a silhouette).</summary>
-    public void Silhouette(byte color)
-    {
-        for (var i = 0; i < _pixels.Length; i++)
-        {
-            if (_pixels[i] != Palette.Clear)
-            {
-                _pixels[i] = color;
             }
         }
     }
@@ -242,21 +227,6 @@ internal sealed class PixelCanvas
                 _pixels[i] = to;
             }
         }
-    }
-
-    /// <summary>A copy mirrored left to right.</summary>
-    public PixelCanvas Mirrored()
-    {
-        var copy = new PixelCanvas(Width, Height);
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                copy._pixels[y * Width + (Width - 1 - x)] = _pixels[y * Width + x];
-            }
-        }
-
-        return copy;
     }
 
     /// <summary>Writes the surface into <paramref name="image"/> at (x, y), every set pixel with opacity <paramref name="alpha"/>.</summary>

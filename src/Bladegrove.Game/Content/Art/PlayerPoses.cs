@@ -63,7 +63,7 @@ internal static class PlayerPoses
                 FrontHandDy = 3.5f,
                 BackHandDx = 2.5f * MathF.Cos(t) - 1f,
                 BackHandDy = 3.5f,
-                BladeAngle = 200f + 8f * MathF.Sin(t),
+                BladeAngle = 30f + 8f * MathF.Sin(t),
                 ScarfAngle = 188f,
                 ScarfWave = 16f,
                 ScarfPhase = -2f * t,
@@ -83,81 +83,90 @@ internal static class PlayerPoses
 
     private static PlayerPose[] Jump()
     {
+        // Springing up: the front knee tucked high, the back leg still pushing off, the scarf
+        // dragged down behind.
         var rise = new PlayerPose
         {
             HipY = 18f,
-            FrontFootX = 19f,
-            FrontFootY = 24.5f,
-            FrontToe = 30f,
-            BackFootX = 13.5f,
+            Lean = 0.1f,
+            FrontFootX = 20f,
+            FrontFootY = 23.5f,
+            FrontToe = 20f,
+            BackFootX = 12.5f,
             BackFootY = 26.5f,
-            BackToe = 45f,
-            FrontHandDx = 2.5f,
+            BackToe = 55f,
+            FrontHandDx = 3.5f,
             FrontHandDy = 2f,
-            BackHandDx = -3f,
-            BackHandDy = 1f,
-            BladeAngle = 150f,
-            ScarfAngle = 100f,
+            BackHandDx = -3.5f,
+            BackHandDy = 2.5f,
+            BladeAngle = 35f,
+            ScarfAngle = 128f,
             ScarfWave = 14f,
+            ScarfLength = 11f,
         };
         return new[]
         {
             rise with { ScarfPhase = 0f },
-            rise with { FrontFootY = 25f, BackFootY = 27f, ScarfPhase = 2.4f },
+            rise with { FrontFootY = 24f, BackFootX = 13f, BackFootY = 26f, ScarfPhase = 2.4f },
         };
     }
 
     private static PlayerPose[] Fall()
     {
+        // Dropping: legs reaching for the ground, arms up for balance, the scarf lifted above.
         var drop = new PlayerPose
         {
             HipY = 18f,
-            FrontFootX = 18.5f,
+            FrontFootX = 19f,
             FrontFootY = G,
-            FrontToe = 50f,
-            BackFootX = 13.5f,
-            BackFootY = G - 0.5f,
+            FrontToe = 45f,
+            BackFootX = 13f,
+            BackFootY = G - 1f,
             BackToe = 60f,
-            FrontHandDx = 3f,
-            FrontHandDy = -2f,
-            BackHandDx = -3f,
-            BackHandDy = -2f,
-            BladeAngle = 300f,
-            ScarfAngle = 250f,
+            FrontHandDx = 3.5f,
+            FrontHandDy = -1.5f,
+            BackHandDx = -3.5f,
+            BackHandDy = -1f,
+            BladeAngle = 320f,
+            ScarfAngle = 222f,
             ScarfWave = 16f,
+            ScarfLength = 11f,
         };
         return new[]
         {
             drop with { ScarfPhase = 0f },
-            drop with { FrontHandDy = -2.5f, BackHandDy = -2.5f, ScarfPhase = 2.4f },
+            drop with { FrontHandDy = -2f, BackHandDy = -1.5f, ScarfPhase = 2.4f },
         };
     }
 
     private static PlayerPose[] Slide()
     {
+        // Pressed against a wall on the right: a hand and a foot on the wall, the body leaning
+        // away, the scarf streaming up as the player slides down.
         var cling = new PlayerPose
         {
-            HipX = 17f,
+            HipX = 17.5f,
             HipY = 19f,
-            Lean = -0.1f,
-            FrontFootX = 21.5f,
-            FrontFootY = 25f,
-            FrontToe = -60f,
+            Lean = -0.12f,
+            FrontFootX = 22f,
+            FrontFootY = 24.5f,
+            FrontToe = -70f,
             BackFootX = 16f,
             BackFootY = G,
             BackToe = 20f,
-            FrontHandDx = 2.5f,
-            FrontHandDy = -3f,
-            BackHandDx = -2.5f,
-            BackHandDy = 3.5f,
-            BladeAngle = 100f,
-            ScarfAngle = 245f,
+            FrontHandDx = 3f,
+            FrontHandDy = 0.5f,
+            BackHandDx = -3f,
+            BackHandDy = 3f,
+            BladeAngle = 110f,
+            ScarfAngle = 228f,
             ScarfWave = 12f,
+            ScarfLength = 11f,
         };
         return new[]
         {
             cling with { ScarfPhase = 0f },
-            cling with { FrontHandDy = -2.5f, ScarfPhase = 2.8f },
+            cling with { FrontHandDy = 0f, ScarfPhase = 2.8f },
         };
     }
 

@@ -11,22 +11,25 @@ internal static class ScenePreview
 {
     // '#' ground, '=' one-way platform, '^' spikes, '*' decoration, 'M' moving platform (left cell),
     // 'P' player (standing on the cell below), 'v' vine.
+    // '#' ground, '=' one-way platform, '^' spikes, '*' decoration, 'v' vine, 'M' moving platform
+    // (left cell), 'P' the player; standing on the cell below: 'B' brute, 'I' imp, 'W' warden,
+    // 'c' crate, 'C' cannon, 'F' finish flag, 'L' lever; floating: 'o' coin, 'h' heart, 's' shuriken.
     private static readonly string[] Level =
     {
         "..............................",
         "..............................",
         "..............................",
-        "......................########",
-        "......................########",
+        "...............ooo....########",
+        ".................I....########",
         "..............=====...#####.##",
         "......................###v..##",
-        "...*..*..................*.###",
+        "...*..C..................*.###",
         "..#####.......M..........#####",
         "..#####...................v.##",
-        "...###........................",
-        "*.v...........................",
-        "###.......*P.*.......*..*.....",
-        "####.....#######...#######..*.",
+        "...###.........................",
+        "*.v...........h...............",
+        "###c......*P.*L......*W.*..F..",
+        "####.....#######...#######..#.",
         "#####^^^^#######^^^#######..##",
         "#########################...##",
         "##############################",
@@ -96,6 +99,38 @@ internal static class ScenePreview
                     ImageOps.Blit(view, tiles[id], px, py);
                 }
 
+                var floor = py + ForestArt.TileSize;
+                switch (Level[y][x])
+                {
+                    case 'B':
+                        Stand(view, art.Brute.Walk.Frames[1], px + 8, floor, EnemyArt.Pivot, true);
+                        break;
+                    case 'I':
+                        Stand(view, art.Imp.PreAttack.Frames[0], px + 8, floor, EnemyArt.Pivot, true);
+                        break;
+                    case 'W':
+                        Stand(view, art.Warden.Idle.Frames[0], px + 8, floor, EnemyArt.Pivot, true);
+                        break;
+                    case 'c':
+                        ImageOps.Blit(view, art.Combat.Crate, px, py);
+                        break;
+                    case 'C':
+                        Stand(view, art.Combat.CannonAttack.Frames[1], px + 8, floor + 4, new Microsoft.Xna.Framework.Vector2(16, 32), false);
+                        break;
+                    case 'F':
+                        Stand(view, art.Interface.FinishFlag.Frames[1], px + 8, floor, new Microsoft.Xna.Framework.Vector2(8, 48), false);
+                        break;
+                    case 'L':
+                        ImageOps.Blit(view, art.Combat.LeverOn, px, py);
+                        break;
+                    case 'o':
+                        ImageOps.Blit(view, art.Pickups.Coin.Frames[x % 6], px + 2, py + 2);
+                        break;
+                    case 'h':
+                        ImageOps.Blit(view, art.Pickups.Heart.Frames[0], px + 1, py + 1);
+                        break;
+                }
+
                 if (Level[y][x] == 'P')
                 {
                     // Feet on the top edge of the ground cell below.
@@ -103,11 +138,23 @@ internal static class ScenePreview
                     ImageOps.Blit(view, art.Player.Idle.Frames[0], px + 8 - (int)PlayerArt.Pivot.X, feet - PlayerArt.CellSize + 4);
                     ImageOps.Blit(view, art.Player.Run.Frames[1], px + 70, feet - PlayerArt.CellSize + 4);
                     ImageOps.Blit(view, art.Player.Attack.Frames[2], px + 150, feet - PlayerArt.CellSize + 4);
+                    ImageOps.Blit(view, art.Effects.Slash.Frames[1], px + 150 + 8, feet - PlayerArt.CellSize - 8);
+                    ImageOps.Blit(view, art.Effects.DashGhost.Frames[1], px - 40, feet - PlayerArt.CellSize + 4);
+                    ImageOps.Blit(view, art.Effects.DashGhost.Frames[0], px - 26, feet - PlayerArt.CellSize + 4);
+                    ImageOps.Blit(view, art.Player.Dash.Frames[0], px - 12, feet - PlayerArt.CellSize + 4);
+                    ImageOps.Blit(view, art.Pickups.ShurikenProjectiles[2].Frames[0], px + 120, feet - 30);
                     ImageOps.Blit(view, art.Player.Jump.Frames[0], px + 40, feet - PlayerArt.CellSize - 50);
                 }
             }
         }
 
         return view;
+    }
+
+    // Draws an object whose pivot stands at (x, floor); enemies face left, towards the player.
+    private static void Stand(Image view, Sprite sprite, int x, int floor, Microsoft.Xna.Framework.Vector2 pivot, bool faceLeft)
+    {
+        var left = faceLeft ? x - (sprite.Source.Width - (int)pivot.X) : x - (int)pivot.X;
+        ImageOps.Blit(view, sprite, left, floor - (int)pivot.Y, faceLeft);
     }
 }

@@ -26,9 +26,6 @@ internal readonly struct ValueNoise
         return (h & 0xFFFFFF) / 16777216f;
     }
 
-    /// <summary>An integer in [0, <paramref name="count"/>) for the integer point (x, y).</summary>
-    public int Pick(int x, int y, int count) => (int)(Hash(x, y) * count);
-
     /// <summary>Smooth noise in [0, 1) at (x, y) on a lattice of <paramref name="cell"/>, wrapping every <paramref name="periodX"/> cells in x and <paramref name="periodY"/> in y (0: no wrap).</summary>
     public float Smooth(float x, float y, float cell, int periodX = 0, int periodY = 0)
     {
