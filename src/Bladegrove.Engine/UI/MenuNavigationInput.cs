@@ -51,7 +51,9 @@ internal sealed class MenuNavigationInput
         else if (_repeating >= 0 && _wasHeld[_repeating])
         {
             _repeatTimer -= deltaTime;
-            if (_repeatTimer <= 0f)
+
+            // Sums of 1/60 fall a hair short of the delay; the tolerance keeps it at whole frames.
+            if (_repeatTimer <= 1e-4f)
             {
                 move = (MoveDirection)_repeating;
                 _repeatTimer += RepeatInterval;
