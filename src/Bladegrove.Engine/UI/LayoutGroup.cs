@@ -16,6 +16,7 @@ public sealed class LayoutGroup : Component
     private float _spacing;
     private float _padding;
 
+    /// <summary>Row (left to right) or column (top to bottom).</summary>
     public UiLayoutDirection Direction
     {
         get => _direction;

@@ -8,9 +8,10 @@ namespace Bladegrove.Engine.UI;
 /// every active canvas and then:
 /// <list type="bullet">
 /// <item>routes each pointer of <see cref="Input.InputSystem.Pointers"/> (the mouse and every touch,
-/// each on its own): a press goes to the topmost element under it that catches pointers (the last
-/// drawn; see <see cref="UIGraphic.RaycastTarget"/>), or rather to the nearest handler of each kind
-/// from that element up, and those handlers get that pointer's drags and its release;</item>
+/// each on its own): a press hits the topmost element under it that catches pointers (the last
+/// drawn; see <see cref="UIGraphic.RaycastTarget"/>), each kind of event goes to the nearest
+/// handler of that kind on that element or above it, and those handlers get that pointer's drags
+/// and its release, wherever it goes;</item>
 /// <item>moves the focus between <see cref="Selectable"/>s with arrows, WASD, d-pad or left stick,
 /// confirms the focused one with Enter, Space or pad A, and raises <see cref="BackPressed"/> on
 /// Escape or pad B;</item>
