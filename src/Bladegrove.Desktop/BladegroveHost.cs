@@ -29,6 +29,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private TextureCache? _textures;
     private PixelTextRenderer? _text;
     private WorldRenderer? _world;
+    private UiRenderer? _ui;
     private SpriteBatch? _batch;
     private RenderTarget2D? _frame;
     private int _framesRun;
@@ -67,6 +68,15 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _textures = new TextureCache(GraphicsDevice);
         _text = new PixelTextRenderer(_textures);
         _world = new WorldRenderer(GraphicsDevice, _textures, _text);
+        _ui = new UiRenderer(
+            GraphicsDevice,
+            _textures.Get,
+            (text, pixels) =>
+            {
+                var size = PixelFont.MeasureString(text, PixelFont.ScaleFor(pixels));
+                return new Vector2(size.X, size.Y);
+            },
+            (batch, text, topLeft, pixels, color) => _text.Draw(batch, text, topLeft, PixelFont.ScaleFor(pixels), color));
         _batch = new SpriteBatch(GraphicsDevice);
         // Before the first frame, so the first scene's music finds the device.
         _runtime.Audio = Audio.MonoGameAudioBackend.TryCreate(_runtime.Log);
@@ -79,6 +89,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _frame?.Dispose();
         _batch?.Dispose();
         _world?.Dispose();
+        _ui?.Dispose();
         _textures?.Dispose();
         (_runtime.Audio as IDisposable)?.Dispose();
         base.UnloadContent();
@@ -112,8 +123,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _batch.Draw(_world.Target, FrameLayout.WorldRectangle(new Point(frame.Width, frame.Height)), Color.White);
         _batch.End();
 
-        // The UI pass goes here: canvases drawn into the frame at window resolution, over the world,
-        // with _text for their labels.
+        // The UI: canvases drawn into the frame at window resolution, over the world.
+        _ui!.Draw(_runtime.UI);
 
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
