@@ -31,6 +31,15 @@ def ground(x0, x1, top, bottom=ORIGIN_Y):
 def platform(x0, x1, y):
     fill("Platforms", x0, x1, y - 1, y, ONEWAY)
 
+def spikes(x0, x1, y):
+    """Spikes standing on the ground whose top is y."""
+    fill("Hazards", x0, x1, y, y + 1, SPIKES)
+
+def secret(x0, x1, y0, y1):
+    """A hidden room: open space drawn as earth until the player walks in."""
+    fill("Ground", x0, x1, y0, y1, 0)
+    fill("Secrets", x0, x1, y0, y1, SECRET)
+
 # Walls at both ends of the level.
 ground(-26, -22, 35)
 ground(145, 149, 35)
@@ -50,8 +59,10 @@ ground(36, 52, 12)
 ground(52, 70, 0)
 platform(53, 57, 8)
 platform(57, 61, 4)
-# An alcove under the cliff's far side, room for a secret.
-ground(63, 66, 3)
+# A low rock to hop before the lever.
+ground(63, 66, 1)
+# First secret: a cave in the cliff's far side, entered from the right at ground level.
+secret(46, 52, 0, 3)
 # The wide pit, crossed on a patrolling platform.
 ground(70, 84, -3)
 ground(84, 100, 0)
@@ -64,6 +75,9 @@ ground(100, 106, 0)
 ground(106, 109, -3)
 platform(106, 109, 3)
 ground(109, 114, 0)
+# Second secret: a pillar that is hollow at the bottom.
+ground(110, 113, 6)
+secret(110, 113, 0, 3)
 ground(114, 118, -3)
 platform(114, 118, 3)
 ground(118, 120, 0)
@@ -72,6 +86,12 @@ ground(120, 127, -3)
 ground(127, 145, 0)
 # A small rise before the finish.
 ground(134, 137, 1)
+# Spikes in the pits.
+spikes(8, 12, -2)
+spikes(70, 84, -3)
+spikes(106, 109, -3)
+spikes(114, 118, -3)
+spikes(120, 127, -3)
 
 def px(x, y):
     return (x - ORIGIN_X) * 16, (HEIGHT - (y - ORIGIN_Y)) * 16

@@ -129,25 +129,14 @@ public sealed class LevelScene
     private void BuildTileLayer(TiledTileLayer layer, TiledBuildContext context)
     {
         var map = context.Map;
-        var width = layer.Width;
-        var height = layer.Height;
-        var cells = new bool[width * height];
-        var any = false;
-        for (var row = 0; row < height; row++)
-        {
-            for (var column = 0; column < width; column++)
-            {
-                var gid = layer.GetTile(column, row);
-                cells[row * width + column] = !gid.IsEmpty;
-                any |= !gid.IsEmpty;
-            }
-        }
-
-        if (!any)
+        var cells = Cells(layer);
+        if (Array.IndexOf(cells, true) < 0)
         {
             return;
         }
 
+        var width = layer.Width;
+        var height = layer.Height;
         var topLeft = map.CellToWorld(0, 0) + new Vector2(0f, 1f);
         var forest = _assets.Art.Forest;
         var physics = context.Runtime.Physics;
@@ -155,7 +144,7 @@ public sealed class LevelScene
         {
             case "Ground":
                 var ground = context.CreateObject("Ground", topLeft);
-                AddTiles(ground, forest, ForestAutotile.Ground(cells, width, height), width, height, 10);
+                AddTiles(ground, forest, EarthTiles(map, cells, width, height), width, height, 10);
                 ground.AddComponent<TileCollider>(c => c.SetCells(width, height, (x, y) => cells[y * width + x]));
                 AddDecorations(context, forest, cells, width, height, topLeft);
                 break;
@@ -170,9 +159,144 @@ public sealed class LevelScene
                     c.SetCells(width, height, (x, y) => cells[y * width + x]);
                 });
                 break;
+            case "Hazards":
+                BuildHazards(context, cells, width, height, topLeft);
+                break;
+            case "Secrets":
+                BuildSecrets(context, cells, width, height, topLeft);
+                break;
             default:
                 context.Runtime.Log.Warning($"{map.SourceName}: tile layer \"{layer.Name}\" is not one the game builds; it is left out.");
                 break;
+        }
+    }
+
+    private static bool[] Cells(TiledTileLayer layer)
+    {
+        var cells = new bool[layer.Width * layer.Height];
+        for (var row = 0; row < layer.Height; row++)
+        {
+            for (var column = 0; column < layer.Width; column++)
+            {
+                cells[row * layer.Width + column] = !layer.GetTile(column, row).IsEmpty;
+            }
+        }
+
+        return cells;
+    }
+
+    // Earth is shaped together with the secret covers, so a hidden room's cover joins the ground
+    // around it without a seam; each layer then draws only its own cells.
+    private static int[] EarthTiles(TiledMap map, bool[] own, int width, int height)
+    {
+        var shaped = (bool[])own.Clone();
+        foreach (var other in map.FlattenedLayers)
+        {
+            if (other is TiledTileLayer { Name: "Ground" or "Secrets" } tiles && tiles.Width == width && tiles.Height == height)
+            {
+                var cells = Cells(tiles);
+                for (var i = 0; i < shaped.Length; i++)
+                {
+                    shaped[i] |= cells[i];
+                }
+            }
+        }
+
+        var result = ForestAutotile.Ground(shaped, width, height);
+        for (var i = 0; i < result.Length; i++)
+        {
+            if (!own[i])
+            {
+                result[i] = TileMapRenderer.Empty;
+            }
+        }
+
+        return result;
+    }
+
+    private void BuildHazards(TiledBuildContext context, bool[] cells, int width, int height, Vector2 topLeft)
+    {
+        var spikes = new int[cells.Length];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            spikes[i] = cells[i] ? ForestTile.SpikesUp : TileMapRenderer.Empty;
+        }
+
+        var hazards = context.CreateObject("Spikes", topLeft);
+        AddTiles(hazards, _assets.Art.Forest, spikes, width, height, 12);
+
+        // One trigger per horizontal run: the lower part of the tile, where the points are.
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                if (!cells[row * width + column] || (column > 0 && cells[row * width + column - 1]))
+                {
+                    continue;
+                }
+
+                var end = column;
+                while (end < width && cells[row * width + end])
+                {
+                    end++;
+                }
+
+                var centre = topLeft + new Vector2((column + end) / 2f, -row - 0.65f);
+                var run = context.CreateObject("SpikeRun", centre);
+                _templates.ArmHazard(run, new Vector2(end - column - 0.2f, 0.6f));
+            }
+        }
+    }
+
+    private void BuildSecrets(TiledBuildContext context, bool[] cells, int width, int height, Vector2 topLeft)
+    {
+        var earth = EarthTiles(context.Map, cells, width, height);
+        var seen = new bool[cells.Length];
+        var region = new List<int>();
+        for (var start = 0; start < cells.Length; start++)
+        {
+            if (!cells[start] || seen[start])
+            {
+                continue;
+            }
+
+            // Each connected patch of covers is its own secret, found on its own.
+            region.Clear();
+            var stack = new Stack<int>();
+            stack.Push(start);
+            seen[start] = true;
+            int minX = width, minY = height, maxX = 0, maxY = 0;
+            while (stack.Count > 0)
+            {
+                var i = stack.Pop();
+                region.Add(i);
+                int x = i % width, y = i / width;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+                foreach (var n in new[] { x > 0 ? i - 1 : -1, x < width - 1 ? i + 1 : -1, y > 0 ? i - width : -1, y < height - 1 ? i + width : -1 })
+                {
+                    if (n >= 0 && cells[n] && !seen[n])
+                    {
+                        seen[n] = true;
+                        stack.Push(n);
+                    }
+                }
+            }
+
+            var regionWidth = maxX - minX + 1;
+            var regionHeight = maxY - minY + 1;
+            var tiles = new int[regionWidth * regionHeight];
+            Array.Fill(tiles, TileMapRenderer.Empty);
+            foreach (var i in region)
+            {
+                tiles[(i / width - minY) * regionWidth + (i % width - minX)] = earth[i];
+            }
+
+            var cover = context.CreateObject("Secret", topLeft + new Vector2(minX, -minY));
+            AddTiles(cover, _assets.Art.Forest, tiles, regionWidth, regionHeight, 40);
+            _templates.ArmSecret(cover, new Vector2(regionWidth, regionHeight));
         }
     }
 

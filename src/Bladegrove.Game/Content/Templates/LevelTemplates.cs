@@ -1,4 +1,7 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Game.Helpers;
+using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Templates;
 
@@ -22,6 +25,30 @@ public sealed class LevelTemplates
     public PlatformTemplates Platforms { get; }
 
     public Template Player { get; }
+
+    /// <summary>Makes <paramref name="run"/> a row of spikes that hurts what touches it.</summary>
+    public void ArmHazard(SceneObject run, Vector2 size)
+    {
+        run.Tag = Tags.Obstacle;
+        run.Layer = run.Runtime.Physics.NameToLayer(GamePhysics.Sensor);
+        run.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+        });
+    }
+
+    /// <summary>Makes <paramref name="cover"/> (a tile map with its top-left at the object) a secret that fades when the player walks in.</summary>
+    public void ArmSecret(SceneObject cover, Vector2 size)
+    {
+        cover.Layer = cover.Runtime.Physics.NameToLayer(GamePhysics.Sensor);
+        cover.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size - new Vector2(0.2f);
+            c.Offset = new Vector2(size.X / 2f, -size.Y / 2f);
+            c.IsTrigger = true;
+        });
+    }
 
     /// <summary>The template of class <paramref name="className"/>, or null.</summary>
     public Template? Find(string className) => _byClass.GetValueOrDefault(className);
