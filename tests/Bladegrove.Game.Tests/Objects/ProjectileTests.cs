@@ -82,6 +82,7 @@ public sealed class ProjectileTests
         _scene.Step(30);
         Assert.Equal(expectedX * 0.5f, shot.Transform.Position.X, 1);
         Assert.Equal(expectedY * 0.5f, shot.Transform.Position.Y, 1);
+        Assert.Equal(expectedRotation, shot.Transform.Rotation, 3);
     }
 
     [Fact]
