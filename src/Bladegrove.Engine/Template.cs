@@ -19,5 +19,8 @@ public sealed class Template
 
     internal void Build(SceneObject root) => _build(root);
 
+    /// <summary>Runs this recipe on <paramref name="root"/>, for a template that extends another.</summary>
+    public void BuildInto(SceneObject root) => _build(root);
+
     public override string ToString() => Name;
 }

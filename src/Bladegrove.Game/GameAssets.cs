@@ -17,6 +17,7 @@ using Bladegrove.Game.DataAssets.Signals.Scenes;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.DataAssets.Signals.Upgrades;
+using Bladegrove.Game.DataAssets.Values;
 using Bladegrove.Game.Persistence;
 
 namespace Bladegrove.Game;
@@ -37,6 +38,7 @@ public sealed class GameAssets
     /// </summary>
     public GameAssets(GameRuntime runtime, IDataStorage storage)
     {
+        Runtime = runtime;
         SoundSignal = new SoundSignal(runtime.Random);
         Preferences = new PreferencesStore(storage, runtime.Log);
         DataService = new DataService(storage, runtime.Log);
@@ -50,6 +52,12 @@ public sealed class GameAssets
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
+
+    /// <summary>The runtime of this run (its physics layers, log and random generator).</summary>
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The player's current health, shared by the player's health monitor and the heads-up display.</summary>
+    public IntValue PlayerHealth { get; } = new();
 
     /// <summary>Every sprite and animation of the game, drawn the first time anything asks for one.</summary>
     public GameArt Art => _art ??= new GameArt();

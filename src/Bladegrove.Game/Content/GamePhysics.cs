@@ -12,6 +12,12 @@ public static class GamePhysics
     /// <summary>Enemies' bodies.</summary>
     public const string Enemy = "Enemy";
 
+    /// <summary>The player's shurikens and daggers.</summary>
+    public const string PlayerProjectile = "PlayerProjectile";
+
+    /// <summary>Enemies' knives and cannonballs.</summary>
+    public const string EnemyProjectile = "EnemyProjectile";
+
     /// <summary>Pickups and dropped loot.</summary>
     public const string Loot = "Loot";
 
@@ -34,6 +40,9 @@ public static class GamePhysics
         var loot = physics.RegisterLayer(Loot);
         var sensor = physics.RegisterLayer(Sensor);
         var cameraBounds = physics.RegisterLayer(CameraBounds);
+        var playerProjectile = physics.RegisterLayer(PlayerProjectile);
+        var enemyProjectile = physics.RegisterLayer(EnemyProjectile);
+        var groundLine = physics.NameToLayer(Layers.PlayerGroundLine);
         physics.Gravity = new Microsoft.Xna.Framework.Vector2(0f, Gravity);
 
         // Only the ground line stands on one-way platforms; the player's body passes through them.
@@ -42,6 +51,20 @@ public static class GamePhysics
         physics.IgnoreLayerCollision(loot, enemy);
         physics.IgnoreLayerCollision(loot, loot);
         physics.IgnoreLayerCollision(sensor, sensor);
+
+        // Thrown things leave their thrower's side and pass over platforms, pickups and sensors.
+        foreach (var thrown in new[] { playerProjectile, enemyProjectile })
+        {
+            physics.IgnoreLayerCollision(thrown, playerProjectile);
+            physics.IgnoreLayerCollision(thrown, enemyProjectile);
+            physics.IgnoreLayerCollision(thrown, platforms);
+            physics.IgnoreLayerCollision(thrown, loot);
+            physics.IgnoreLayerCollision(thrown, sensor);
+        }
+
+        physics.IgnoreLayerCollision(playerProjectile, player);
+        physics.IgnoreLayerCollision(playerProjectile, groundLine);
+        physics.IgnoreLayerCollision(enemyProjectile, enemy);
         for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
         {
             physics.IgnoreLayerCollision(cameraBounds, layer);

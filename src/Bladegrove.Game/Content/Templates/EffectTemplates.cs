@@ -1,7 +1,7 @@
 using Bladegrove.Engine;
-using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Effects;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Templates;
@@ -30,16 +30,7 @@ public sealed class EffectTemplates
     /// <summary>A particle trail of dust motes kicked up behind the moving player.</summary>
     public Template DustTrail { get; }
 
-    private static Template Animated(string name, ArtAnimation animation, int sortingOrder) => new(name, root =>
-    {
-        root.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = animation.Frames[0];
-            r.SortingOrder = sortingOrder;
-        });
-        root.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine().AddState(Animations.Clip(animation with { Loop = false })));
-        root.Runtime.Destroy(root, animation.Duration);
-    });
+    private static Template Animated(string name, ArtAnimation animation, int sortingOrder) => CombatContent.Effect(name, animation, sortingOrder);
 
     private static void BuildTrail(SceneObject root, Sprite mote)
     {
@@ -62,5 +53,8 @@ public sealed class EffectTemplates
             e.EndSize = 0.4f;
             e.SortingOrder = 45;
         });
+
+        // A stopped trail lets its last motes fade, then goes.
+        root.AddComponent<ParticleDestroy>();
     }
 }

@@ -13,14 +13,17 @@ public sealed class LevelTemplates
     public LevelTemplates(GameAssets assets)
     {
         Effects = new EffectTemplates(assets.Art);
+        Combat = new CombatContent(assets);
         Platforms = new PlatformTemplates(assets);
-        Player = PlayerTemplate.Create(assets, Effects);
+        Player = PlayerTemplate.Create(assets, Effects, Combat);
         Add(Platforms.PatrolPlatform);
         Add(Platforms.MoverPlatform);
         Add(Platforms.FlipPlatform);
     }
 
     public EffectTemplates Effects { get; }
+
+    public CombatContent Combat { get; }
 
     public PlatformTemplates Platforms { get; }
 
@@ -36,6 +39,7 @@ public sealed class LevelTemplates
             c.Size = size;
             c.IsTrigger = true;
         });
+        run.AddComponent<Interactions.Hit>(("_minDamage", 1), ("_maxDamage", 1));
     }
 
     /// <summary>Makes <paramref name="cover"/> (a tile map with its top-left at the object) a secret that fades when the player walks in.</summary>

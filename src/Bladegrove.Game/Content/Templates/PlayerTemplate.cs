@@ -4,7 +4,10 @@ using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Health;
 using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Interactions;
+using Bladegrove.Game.Objects;
 using Bladegrove.Game.Player;
 using Microsoft.Xna.Framework;
 using PlayerComponent = Bladegrove.Game.Player.Player;
@@ -26,11 +29,14 @@ public static class PlayerTemplate
 
     public const string Name = "Player";
 
+    /// <summary>Hit points of a fresh player: one heart each.</summary>
+    public const int MaxHealth = 5;
+
     private const float HalfHeight = 0.7f;
 
-    public static Template Create(GameAssets assets, EffectTemplates effects) => new(Name, root => Build(root, assets, effects));
+    public static Template Create(GameAssets assets, EffectTemplates effects, CombatContent combat) => new(Name, root => Build(root, assets, effects, combat));
 
-    private static void Build(SceneObject root, GameAssets assets, EffectTemplates effects)
+    private static void Build(SceneObject root, GameAssets assets, EffectTemplates effects, CombatContent combat)
     {
         var physics = root.Runtime.Physics;
         var art = assets.Art;
@@ -68,6 +74,7 @@ public static class PlayerTemplate
             c.Size = new Vector2(1.3f, 1.2f);
             c.IsTrigger = true;
         });
+        hitBox.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 2));
         hitBox.SetActive(false);
 
         var dustAnchor = root.CreateChild("DustAnchor");
@@ -88,6 +95,28 @@ public static class PlayerTemplate
             c.Friction = 0f;
         });
         root.AddComponent<SpriteAnimator>(a => a.StateMachine = Animations.Machine(art.Player.Animations.Values));
+        root.AddComponent<ProjectileLauncher>(
+            ("_projectile", combat.Shurikens[0]),
+            ("_fireDelay", 0.35f),
+            ("_projectileStartPosition", slashAnchor.Transform));
+        root.AddComponent<HealthMonitor>(
+            ("_maxHealthValue", MaxHealth),
+            ("_currentHealthValue", assets.PlayerHealth),
+            ("_playerHealthChangeSignal", assets.PlayerHealthChangeSignal),
+            ("_deathEffect", combat.DeathPuff),
+            ("_deathEffectLifetime", 1f),
+            ("_reviveActions", assets.ReviveActions));
+        root.AddComponent<Hitable>(
+            ("_hitTimeout", 1f),
+            ("_hasKnockBack", true),
+            ("_thrust", 6f),
+            ("_textEffectTemplate", combat.DamageNumber),
+            ("_textEffectOffsetY", 1.3f),
+            ("_cameraShakeSignal", assets.CameraShakeSignal),
+            ("_hitEffect", combat.HitSpark),
+            ("_soundSignal", assets.SoundSignal),
+            ("_spriteRenderers", new[] { wrapper.GetComponent<SpriteRenderer>()! }),
+            ("_tweenWrapper", wrapper.Transform));
         root.AddComponent<PlayerPositionTracker>(
             ("_groundCheck", groundCheck),
             ("_frontCheck", frontCheck),
@@ -100,6 +129,8 @@ public static class PlayerTemplate
             ("_dashSignal", assets.DashSignal),
             ("_attackSignal", assets.AttackSignal),
             ("_movementSignal", assets.MovementSignal),
+            ("_projectileAttackSignal", assets.ProjectileAttackSignal),
+            ("_inventory", assets.Inventory),
             ("_attackTime", 0.3f),
             ("_hitBox", hitBox),
             ("_dashTime", 0.2f),
