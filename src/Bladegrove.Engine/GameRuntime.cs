@@ -7,6 +7,7 @@ using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Routines;
 using Bladegrove.Engine.Scenes;
 using Bladegrove.Engine.Tweens;
+using Bladegrove.Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Engine;
@@ -17,7 +18,7 @@ namespace Bladegrove.Engine;
 /// by side. <see cref="Step"/> runs one fixed frame:
 /// <list type="number">
 /// <item>time advances;</item>
-/// <item>input devices are read and input actions call back;</item>
+/// <item>input devices are read and input actions call back; the UI routes pointers and menu keys;</item>
 /// <item>physics steps (not while the time scale is 0) and delivers contacts;</item>
 /// <item>OnStart of components new since last frame, then OnUpdate of every enabled component in creation order;</item>
 /// <item>timed routines resume; tweens and sprite animations advance;</item>
@@ -49,6 +50,7 @@ public sealed class GameRuntime
         Tweens = new TweenRunner(this);
         Animations = new AnimationSystem(this);
         Rendering = new RenderWorld(this);
+        UI = new UiSystem(this);
     }
 
     public Clock Clock { get; }
@@ -73,6 +75,9 @@ public sealed class GameRuntime
 
     /// <summary>Where audio sources play: silent until the host hands over its audio device.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
+    /// <summary>The UI: canvases, pointer events and menu focus, stepped right after input.</summary>
+    public UiSystem UI { get; }
 
     /// <summary>Every object alive (not yet removed), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -186,6 +191,7 @@ public sealed class GameRuntime
     {
         Clock.Advance();
         Input.Update();
+        UI.Step();
         if (Clock.TimeScale > 0f)
         {
             Physics.Step(Clock.DeltaTime);

@@ -34,6 +34,16 @@ public sealed class PointerDevice
     /// <summary>Ids of every pointer written so far.</summary>
     public IReadOnlyCollection<int> Ids => _pointers.Keys;
 
+    /// <summary>Replaces the contents of <paramref name="ids"/> with the ids of every pointer written so far, without allocating.</summary>
+    public void CopyIdsTo(List<int> ids)
+    {
+        ids.Clear();
+        foreach (var id in _pointers.Keys)
+        {
+            ids.Add(id);
+        }
+    }
+
     /// <summary>Forgets a pointer (a touch that ended).</summary>
     public void Remove(int id) => _pointers.Remove(id);
 }

@@ -1,0 +1,216 @@
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bladegrove.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's UI into the current render target at window resolution, over whatever is there:
+/// every shown canvas in sort order, each canvas's elements in hierarchy order, each element's images
+/// and texts in the order of its components. Images are sprites (textures come from the host's
+/// provider) or plain rectangles (a white pixel tinted); sliced images keep their borders; a fill
+/// amount below 1 draws only the left part. Texts are drawn through the host's pixel font, centred
+/// vertically in their rectangles. Nothing is allocated per frame and no graphics state is made
+/// after construction.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly SpriteBatch _batch;
+    private readonly Texture2D _white;
+    private readonly Func<Image, Texture2D> _textures;
+    private readonly Func<string, float, Vector2> _measureText;
+    private readonly Action<SpriteBatch, string, Vector2, float, Color> _drawText;
+
+    /// <param name="device">The device drawn with.</param>
+    /// <param name="textures">The texture of an engine image (uploaded by the host, cached there).</param>
+    /// <param name="measureText">Size in pixels of a text whose capitals are the given number of pixels tall, as <paramref name="drawText"/> draws it.</param>
+    /// <param name="drawText">Draws a text into the batch (already begun) with the top-left of its box at a pixel position, capitals the given number of pixels tall, in a premultiplied colour.</param>
+    public UiRenderer(
+        GraphicsDevice device,
+        Func<Image, Texture2D> textures,
+        Func<string, float, Vector2> measureText,
+        Action<SpriteBatch, string, Vector2, float, Color> drawText)
+    {
+        _batch = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData(new[] { Color.White });
+        _textures = textures;
+        _measureText = measureText;
+        _drawText = drawText;
+    }
+
+    /// <summary>Lays out <paramref name="ui"/> as it stands and draws it.</summary>
+    public void Draw(UiSystem ui)
+    {
+        ui.UpdateLayout();
+        var elements = ui.Elements;
+        if (elements.Count == 0)
+        {
+            return;
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (var i = 0; i < elements.Count; i++)
+        {
+            DrawElement(elements[i]);
+        }
+
+        _batch.End();
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _white.Dispose();
+    }
+
+    private static Color Premultiply(Color c) => new(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, (int)c.A);
+
+    private void DrawElement(RectTransform element)
+    {
+        var components = element.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic)
+            {
+                continue;
+            }
+
+            var color = graphic.DrawColor;
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            if (graphic is UIImage image)
+            {
+                DrawImage(image, element, Premultiply(color));
+            }
+            else if (graphic is UIText text)
+            {
+                DrawText(text, element, Premultiply(color));
+            }
+        }
+    }
+
+    private void DrawImage(UIImage image, RectTransform element, Color color)
+    {
+        var rect = element.LaidOutScreenRect;
+        var fill = image.FillAmount;
+        if (rect.Width <= 0f || rect.Height <= 0f || fill <= 0f)
+        {
+            return;
+        }
+
+        var dest = new UiRect(rect.X, rect.Y, rect.Width * fill, rect.Height);
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            DrawQuad(_white, new Rectangle(0, 0, 1, 1), dest, color);
+            return;
+        }
+
+        var texture = _textures(sprite.Image);
+        var source = sprite.Source;
+        if (image.Type == UiImageType.Sliced && !image.Border.IsEmpty)
+        {
+            DrawSliced(texture, source, image.Border, element.LaidOutPixelScale * image.PixelScale, dest, color);
+            return;
+        }
+
+        if (fill < 1f)
+        {
+            // Whole texels, so a bar stretched from a narrow sprite still fills smoothly.
+            source.Width = Math.Max(1, (int)MathF.Ceiling(source.Width * fill));
+        }
+
+        DrawQuad(texture, source, dest, color);
+    }
+
+    private void DrawSliced(Texture2D texture, Rectangle source, UiBorder border, Vector2 pixelScale, UiRect dest, Color color)
+    {
+        var left = border.Left * pixelScale.X;
+        var right = border.Right * pixelScale.X;
+        var top = border.Top * pixelScale.Y;
+        var bottom = border.Bottom * pixelScale.Y;
+        if (left + right > dest.Width)
+        {
+            var shrink = dest.Width / (left + right);
+            left *= shrink;
+            right *= shrink;
+        }
+
+        if (top + bottom > dest.Height)
+        {
+            var shrink = dest.Height / (top + bottom);
+            top *= shrink;
+            bottom *= shrink;
+        }
+
+        var srcX1 = source.X + border.Left;
+        var srcX2 = source.Right - border.Right;
+        var srcY1 = source.Y + border.Top;
+        var srcY2 = source.Bottom - border.Bottom;
+        var x1 = dest.X + left;
+        var x2 = dest.X + dest.Width - right;
+        var y1 = dest.Y + top;
+        var y2 = dest.Y + dest.Height - bottom;
+        for (var row = 0; row < 3; row++)
+        {
+            var (sy, sh, dy, dh) = row switch
+            {
+                0 => (source.Y, border.Top, dest.Y, top),
+                1 => (srcY1, srcY2 - srcY1, y1, y2 - y1),
+                _ => (srcY2, border.Bottom, y2, bottom),
+            };
+            for (var column = 0; column < 3; column++)
+            {
+                var (sx, sw, dx, dw) = column switch
+                {
+                    0 => (source.X, border.Left, dest.X, left),
+                    1 => (srcX1, srcX2 - srcX1, x1, x2 - x1),
+                    _ => (srcX2, border.Right, x2, right),
+                };
+                if (sw > 0 && sh > 0)
+                {
+                    DrawQuad(texture, new Rectangle(sx, sy, sw, sh), new UiRect(dx, dy, dw, dh), color);
+                }
+            }
+        }
+    }
+
+    private void DrawQuad(Texture2D texture, Rectangle source, UiRect dest, Color color)
+    {
+        // Edges on whole pixels keep pixel art crisp and neighbouring slices seamless.
+        var x0 = (int)MathF.Round(dest.X);
+        var y0 = (int)MathF.Round(dest.Y);
+        var x1 = (int)MathF.Round(dest.X + dest.Width);
+        var y1 = (int)MathF.Round(dest.Y + dest.Height);
+        if (x1 > x0 && y1 > y0)
+        {
+            _batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+        }
+    }
+
+    private void DrawText(UIText label, RectTransform element, Color color)
+    {
+        var text = label.Text;
+        var pixelHeight = label.Size * element.LaidOutPixelScale.Y;
+        if (text.Length == 0 || pixelHeight <= 0f)
+        {
+            return;
+        }
+
+        var rect = element.LaidOutScreenRect;
+        var size = _measureText(text, pixelHeight);
+        var x = label.Alignment switch
+        {
+            UiTextAlignment.Left => rect.X,
+            UiTextAlignment.Right => rect.X + rect.Width - size.X,
+            _ => rect.X + (rect.Width - size.X) / 2f,
+        };
+        var y = rect.Y + (rect.Height - size.Y) / 2f;
+        _drawText(_batch, text, new Vector2(MathF.Round(x), MathF.Round(y)), pixelHeight, color);
+    }
+}

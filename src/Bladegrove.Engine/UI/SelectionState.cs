@@ -1,0 +1,16 @@
+namespace Bladegrove.Engine.UI;
+
+/// <summary>The look of a <see cref="Selectable"/>.</summary>
+public enum SelectionState
+{
+    Normal,
+
+    /// <summary>A pointer is over it, or it has the visible keyboard and gamepad focus.</summary>
+    Highlighted,
+
+    /// <summary>A pointer pressed on it is held over it.</summary>
+    Pressed,
+
+    /// <summary>Not interactable.</summary>
+    Disabled,
+}
