@@ -28,6 +28,12 @@ public sealed record HostOptions
 
     public AdsMode Ads { get; init; } = AdsMode.Fill;
 
+    /// <summary>PNG file to draw the contact sheet of all art into, instead of running the game.</summary>
+    public string? ContactSheet { get; init; }
+
+    /// <summary>Folder to write every sound into as WAV files, instead of running the game.</summary>
+    public string? ExportSounds { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

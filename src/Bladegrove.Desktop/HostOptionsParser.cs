@@ -19,6 +19,8 @@ internal static class HostOptionsParser
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE
           --ads=MODE          simulated adverts: fill, no-fill or fail-open (default: fill)
+          --contact-sheet FILE  draw every sprite and animation frame into FILE as a PNG, then exit
+          --export-sounds DIR   write every sound and music loop into DIR as WAV files, then exit
           --help              show this help and exit
         """;
 
@@ -125,6 +127,12 @@ internal static class HostOptionsParser
                 case "--data-dir":
                     options = options with { DataDir = value };
                     break;
+                case "--contact-sheet":
+                    options = options with { ContactSheet = value };
+                    break;
+                case "--export-sounds":
+                    options = options with { ExportSounds = value };
+                    break;
                 case "--record":
                     options = options with { Record = value };
                     break;
@@ -160,5 +168,5 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--fullscreen" or "--record" or "--replay" or "--ads" or "--help";
+        or "--fullscreen" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
 }

@@ -30,6 +30,11 @@ internal static class Program
             return ExitOk;
         }
 
+        if (options.ContactSheet != null || options.ExportSounds != null)
+        {
+            return ExportContent(options);
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
@@ -60,6 +65,33 @@ internal static class Program
         catch (Exception e)
         {
             log.Error($"The game stopped on an error: {e}");
+            return ExitFailed;
+        }
+    }
+
+    // Review tools: the art and the sounds written to files, no window needed.
+    private static int ExportContent(HostOptions options)
+    {
+        try
+        {
+            if (options.ContactSheet != null)
+            {
+                Bladegrove.Game.Content.Art.ContactSheet.Save(options.ContactSheet);
+                Console.Out.WriteLine($"Contact sheet saved to {options.ContactSheet}.");
+            }
+
+            if (options.ExportSounds != null)
+            {
+                Directory.CreateDirectory(options.ExportSounds);
+                new Bladegrove.Game.Content.Audio.GameSounds().WriteAll(options.ExportSounds);
+                Console.Out.WriteLine($"Sounds written to {options.ExportSounds}.");
+            }
+
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the review files: {e.Message}");
             return ExitFailed;
         }
     }

@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Storage;
+using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Content.Audio;
 using Bladegrove.Game.Content.Input;
@@ -26,6 +27,7 @@ namespace Bladegrove.Game;
 /// </summary>
 public sealed class GameAssets
 {
+    private GameArt? _art;
     private GameSounds? _sounds;
 
     // Progress, inventory and settings
@@ -48,6 +50,9 @@ public sealed class GameAssets
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
+
+    /// <summary>Every sprite and animation of the game, drawn the first time anything asks for one.</summary>
+    public GameArt Art => _art ??= new GameArt();
 
     /// <summary>Every sound effect and music loop, synthesised the first time anything asks for one.</summary>
     public GameSounds Sounds => _sounds ??= new GameSounds();

@@ -1,6 +1,8 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Storage;
+using Bladegrove.Game.Content;
 using Bladegrove.Game.Content.Scenes;
+using Bladegrove.Game.Content.Templates;
 
 namespace Bladegrove.Game;
 
@@ -20,8 +22,13 @@ public static class GameSetup
     /// </summary>
     public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
     {
+        GamePhysics.Configure(runtime.Physics);
         var assets = new GameAssets(runtime, storage);
         runtime.Scenes.Register(SandboxScene.Create(assets));
+
+        var templates = new LevelTemplates(assets);
+        var levels = new LevelScene(assets, templates);
+        runtime.Scenes.Register(levels.Definition("FantasyForest_Level_01"));
         return assets;
     }
 }

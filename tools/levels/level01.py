@@ -106,7 +106,7 @@ obj("PlayerStart", "PlayerStart", -18, 0)
 
 first_path = path("WidePitPath", [(73.5, 0), (81, 0)])
 obj("WidePitPlatform", "PatrolPlatform", 72, 0, 3, 0.5, [
-    prop("path", first_path, "object"),
+    prop("Patrollable._path", first_path, "object"),
     prop("Patrollable._moveSpeed", 3.0),
     prop("Patrollable._idleTime", 0.6),
 ])
@@ -123,11 +123,10 @@ obj("FlipPlatform", "FlipPlatform", 101, 6.5, 3, 0.5, [
 ])
 second_path = path("LastPitPath", [(121.5, 1), (125.5, 1)])
 obj("LastPitPlatform", "PatrolPlatform", 120, 1, 3, 0.5, [
-    prop("path", second_path, "object"),
+    prop("Patrollable._path", second_path, "object"),
     prop("Patrollable._moveSpeed", 2.5),
     prop("Patrollable._idleTime", 0.8),
 ])
-obj("Windmill", "Windmill", 60, 10, props=[prop("Rotatable._rotationSpeed", -45.0)])
 obj("CameraBounds", "CameraBounds", 149, 35, polygon=[
     {"x": 0, "y": 0}, {"x": -175 * 16, "y": 0}, {"x": -175 * 16, "y": 39 * 16}, {"x": 0, "y": 39 * 16}])
 

@@ -36,6 +36,11 @@ public sealed class PhysicsWorld
     // Shapes are rebuilt when their place on the body drifts more than this.
     private const float ShapeTolerance = 1e-3f;
 
+    // The library keeps scratch state in statics (chain contacts, time of impact), so two worlds
+    // must never run it at the same time. The game runs one world on one thread; this only makes
+    // worlds on parallel threads (tests) safe, and costs nothing when uncontended.
+    private static readonly Lock LibraryLock = new();
+
     private readonly GameRuntime _runtime;
     private readonly World _world;
     private readonly string?[] _layerNames = new string?[LayerCount];
@@ -181,6 +186,9 @@ public sealed class PhysicsWorld
     /// Fills <paramref name="results"/> (cleared first) with every collider on a layer of
     /// <paramref name="layerMask"/> whose shape overlaps the axis-aligned box, each once; triggers
     /// only when <paramref name="includeTriggers"/>. Returns the number found. Allocates nothing.
+    /// Queries see the world as the last step left it: a static or kinematic object moved by code
+    /// since then is found at its new place after the next step. Tile outlines are hollow here: a
+    /// box wholly inside a solid region touches none of its edges.
     /// </summary>
     public int OverlapBox(Vector2 center, Vector2 size, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
@@ -208,132 +216,154 @@ public sealed class PhysicsWorld
             return;
         }
 
-        PushTransforms(deltaTime);
-        _world.Step(deltaTime);
-        WriteBack();
+        lock (LibraryLock)
+        {
+            PushTransforms(deltaTime);
+            _world.Step(deltaTime);
+            WriteBack();
+        }
+
         _contacts.Deliver();
     }
 
     internal void Attach(Collider collider)
     {
-        if (collider.Link != null)
+        lock (LibraryLock)
         {
-            return;
-        }
+            if (collider.Link != null)
+            {
+                return;
+            }
 
-        if (collider.Id == 0)
-        {
-            collider.Id = ++_nextColliderId;
-        }
+            if (collider.Id == 0)
+            {
+                collider.Id = ++_nextColliderId;
+            }
 
-        var owner = FindOwner(collider);
-        var link = owner != null ? EnsureLink(owner) : CreateLink(collider.Transform, null, BodyType.Static);
-        link.Colliders.Add(collider);
-        collider.Link = link;
-        CreateFixtures(collider);
+            var owner = FindOwner(collider);
+            var link = owner != null ? EnsureLink(owner) : CreateLink(collider.Transform, null, BodyType.Static);
+            link.Colliders.Add(collider);
+            collider.Link = link;
+            CreateFixtures(collider);
+        }
     }
 
     internal void Detach(Collider collider)
     {
-        var link = collider.Link;
-        if (link == null)
+        lock (LibraryLock)
         {
-            return;
-        }
+            var link = collider.Link;
+            if (link == null)
+            {
+                return;
+            }
 
-        DestroyFixtures(collider);
-        link.Colliders.Remove(collider);
-        collider.Link = null;
-        if (link.Owner == null)
-        {
-            RemoveLink(link);
-        }
-        else
-        {
-            link.Owner.ApplyMass(link.Body);
+            DestroyFixtures(collider);
+            link.Colliders.Remove(collider);
+            collider.Link = null;
+            if (link.Owner == null)
+            {
+                RemoveLink(link);
+            }
+            else
+            {
+                link.Owner.ApplyMass(link.Body);
+            }
         }
     }
 
     internal void Rebuild(Collider collider)
     {
-        if (collider.Link == null)
+        lock (LibraryLock)
         {
-            return;
-        }
+            if (collider.Link == null)
+            {
+                return;
+            }
 
-        DestroyFixtures(collider);
-        CreateFixtures(collider);
+            DestroyFixtures(collider);
+            CreateFixtures(collider);
+        }
     }
 
     internal void EnableBody(RigidBody rigidBody)
     {
-        var link = EnsureLink(rigidBody);
-
-        // Colliders below that were enabled first (or sat on another body) move to this one.
-        _scratch.Clear();
-        rigidBody.SceneObject.GetComponentsInChildren(_scratch);
-        for (var i = 0; i < _scratch.Count; i++)
+        lock (LibraryLock)
         {
-            var collider = _scratch[i];
-            if (collider.Link != null && collider.Link != link && FindOwner(collider) == rigidBody)
-            {
-                Detach(collider);
-                Attach(collider);
-            }
-        }
+            var link = EnsureLink(rigidBody);
 
-        _scratch.Clear();
+            // Colliders below that were enabled first (or sat on another body) move to this one.
+            _scratch.Clear();
+            rigidBody.SceneObject.GetComponentsInChildren(_scratch);
+            for (var i = 0; i < _scratch.Count; i++)
+            {
+                var collider = _scratch[i];
+                if (collider.Link != null && collider.Link != link && FindOwner(collider) == rigidBody)
+                {
+                    Detach(collider);
+                    Attach(collider);
+                }
+            }
+
+            _scratch.Clear();
+        }
     }
 
     internal void DisableBody(RigidBody rigidBody)
     {
-        var link = rigidBody.Link;
-        if (link == null)
+        lock (LibraryLock)
         {
-            return;
-        }
-
-        rigidBody.Link = null;
-        _scratch.Clear();
-        _scratch.AddRange(link.Colliders);
-        link.Colliders.Clear();
-        RemoveLink(link);
-        for (var i = 0; i < _scratch.Count; i++)
-        {
-            var collider = _scratch[i];
-            collider.Fixtures.Clear();
-            collider.Link = null;
-        }
-
-        // Colliders that stay in the world find another body (or one of their own).
-        for (var i = 0; i < _scratch.Count; i++)
-        {
-            var collider = _scratch[i];
-            if (collider.IsLive && collider.IsActiveAndEnabled && !collider.IsDestroyed)
+            var link = rigidBody.Link;
+            if (link == null)
             {
-                Attach(collider);
+                return;
             }
-        }
 
-        _scratch.Clear();
+            rigidBody.Link = null;
+            _scratch.Clear();
+            _scratch.AddRange(link.Colliders);
+            link.Colliders.Clear();
+            RemoveLink(link);
+            for (var i = 0; i < _scratch.Count; i++)
+            {
+                var collider = _scratch[i];
+                collider.Fixtures.Clear();
+                collider.Link = null;
+            }
+
+            // Colliders that stay in the world find another body (or one of their own).
+            for (var i = 0; i < _scratch.Count; i++)
+            {
+                var collider = _scratch[i];
+                if (collider.IsLive && collider.IsActiveAndEnabled && !collider.IsDestroyed)
+                {
+                    Attach(collider);
+                }
+            }
+
+            _scratch.Clear();
+        }
     }
 
     internal void ChangeBodyType(RigidBody rigidBody)
     {
-        var link = rigidBody.Link;
-        if (link == null)
+        lock (LibraryLock)
         {
-            return;
-        }
+            var link = rigidBody.Link;
+            if (link == null)
+            {
+                return;
+            }
 
-        link.Body.BodyType = rigidBody.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
-        link.Carry = Vector2.Zero;
-        link.CarryAngular = 0f;
-        link.Body.LinearVelocity = rigidBody.OwnVelocity;
-        link.Body.AngularVelocity = MathHelper.ToRadians(rigidBody.OwnAngularVelocity);
-        link.Body.Awake = true;
-        RemakeFixtures(link);
-        rigidBody.ApplyMass(link.Body);
+            link.Body.BodyType = rigidBody.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+            link.Carry = Vector2.Zero;
+            link.CarryAngular = 0f;
+            link.Body.LinearVelocity = rigidBody.OwnVelocity;
+            link.Body.AngularVelocity = MathHelper.ToRadians(rigidBody.OwnAngularVelocity);
+            link.Body.Awake = true;
+            RemakeFixtures(link);
+            rigidBody.ApplyMass(link.Body);
+        }
     }
 
     private static RigidBody? FindOwner(Collider collider)
@@ -369,6 +399,10 @@ public sealed class PhysicsWorld
     private BodyLink CreateLink(Transform transform, RigidBody? owner, BodyType type)
     {
         var body = _world.CreateBody(transform.Position2D, MathHelper.ToRadians(transform.Rotation), type);
+
+        // The library runs continuous collision for every contact where either side allows it, and
+        // that allocates; only bodies asking for it (RigidBody.ContinuousCollision) allow it.
+        body.IgnoreCCD = true;
         var link = new BodyLink(body, transform, owner) { Index = _links.Count };
         _links.Add(link);
         return link;
@@ -637,11 +671,60 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            if (!BodyAffine(collider, link).NearlyEquals(collider.BodyAffine, ShapeTolerance))
+            var affine = BodyAffine(collider, link);
+            if (affine.NearlyEquals(collider.BodyAffine, ShapeTolerance))
+            {
+                continue;
+            }
+
+            if (SameGeometry(collider, affine))
+            {
+                // A symmetric shape mirrored or turned onto itself keeps its fixtures and contacts.
+                collider.BodyAffine = affine;
+            }
+            else
             {
                 Rebuild(collider);
             }
         }
+    }
+
+    /// <summary>True when the collider's polygons, placed by <paramref name="affine"/>, have the corners its fixtures have now.</summary>
+    private static bool SameGeometry(Collider collider, in Affine affine)
+    {
+        var shapes = collider.Shapes;
+        var fixtures = collider.Fixtures;
+        if (shapes.Count != fixtures.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var points = shapes[i].Points;
+            if (shapes[i].Kind != ShapeKind.Polygon || fixtures[i].Shape is not PolygonShape polygon || polygon.Vertices.Count != points.Length)
+            {
+                return false;
+            }
+
+            var vertices = polygon.Vertices;
+            for (var p = 0; p < points.Length; p++)
+            {
+                var placed = affine.Apply(points[p]);
+                var found = false;
+                for (var v = 0; v < vertices.Count && !found; v++)
+                {
+                    found = Vector2.DistanceSquared(vertices[v], placed) < 1e-8f;
+                }
+
+                if (!found)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>After the step: moving bodies write their place to their transforms.</summary>
@@ -705,6 +788,11 @@ public sealed class PhysicsWorld
             return false;
         }
 
+        if (PushesIntoTiles(contact))
+        {
+            return false;
+        }
+
         _contacts.Record(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor, begin: true);
         return true;
     }
@@ -723,16 +811,63 @@ public sealed class PhysicsWorld
             (_ignored[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0)
         {
             contact.Enabled = false;
+            return;
         }
+
+        if (PushesIntoTiles(contact))
+        {
+            contact.Enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// True when a contact with a tile outline would push the other shape into the solid region.
+    /// The library's chain edges are two-sided: a thin shape (the player's feet) that lands fast
+    /// enough to end a step with its middle past the edge would be pushed through, or held there
+    /// against the rest of its body. Tile outlines only push outwards; what is inside falls out.
+    /// </summary>
+    private static bool PushesIntoTiles(Contact contact)
+    {
+        Fixture tiles;
+        int child;
+        float side;
+        if (contact.FixtureA.Tag is TileCollider && contact.FixtureA.Shape is ChainShape)
+        {
+            tiles = contact.FixtureA;
+            child = contact.ChildIndexA;
+            side = 1f;
+        }
+        else if (contact.FixtureB.Tag is TileCollider && contact.FixtureB.Shape is ChainShape)
+        {
+            tiles = contact.FixtureB;
+            child = contact.ChildIndexB;
+            side = -1f;
+        }
+        else
+        {
+            return false;
+        }
+
+        // The world normal points from fixture A to fixture B, which is the push on B.
+        contact.GetWorldManifold(out var normal, out _);
+        var vertices = ((ChainShape)tiles.Shape).Vertices;
+        var edge = vertices[(child + 1) % vertices.Count] - vertices[child];
+
+        // Outlines keep the solid on their left, so the outside is on the right of each edge.
+        var outward = tiles.Body.GetWorldVector(new Vector2(edge.Y, -edge.X));
+        return Vector2.Dot(normal * side, outward) < 0f;
     }
 
     private void RunOverlap(Vector2 center, Vector2 size, int layerMask, bool includeTriggers)
     {
-        var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
-        _queryBox = new AABB(center - half, center + half);
-        _queryMask = layerMask;
-        _queryTriggers = includeTriggers;
-        _world.ContactManager.BroadPhase.Query(_overlapCallback, ref _queryBox);
+        lock (LibraryLock)
+        {
+            var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
+            _queryBox = new AABB(center - half, center + half);
+            _queryMask = layerMask;
+            _queryTriggers = includeTriggers;
+            _world.ContactManager.BroadPhase.Query(_overlapCallback, ref _queryBox);
+        }
     }
 
     private bool OnOverlapCandidate(int proxyId)

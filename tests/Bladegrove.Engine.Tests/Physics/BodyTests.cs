@@ -83,4 +83,28 @@ public sealed class BodyTests
 
         Assert.Equal(new[] { "collision enter Platform" }, calls);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_body_with_continuous_collision_cannot_pass_through_a_wall_between_two_steps(bool continuous)
+    {
+        var scene = new PhysicsScene();
+        scene.Tiles("Wall", new Vector2(10f, 5f), 1, 10);
+        var shot = scene.Body("Shot", new Vector2(1.4f, 0f), new Vector2(0.2f, 0.2f));
+        shot.GravityScale = 0f;
+        shot.ContinuousCollision = continuous;
+        shot.Velocity = new Vector2(100f, 0f);
+
+        scene.Steps(10);
+
+        if (continuous)
+        {
+            Assert.InRange(shot.Position.X, 9f, 9.95f);
+        }
+        else
+        {
+            Assert.True(shot.Position.X > 11.1f);
+        }
+    }
 }

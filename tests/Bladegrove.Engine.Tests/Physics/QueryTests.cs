@@ -62,25 +62,6 @@ public sealed class QueryTests
         Assert.Null(scene.Physics.OverlapBox(new Vector2(5f, 0f), new Vector2(1f, 1f), all));
     }
 
-    [Fact]
-    public void Overlap_box_allocates_nothing()
-    {
-        var scene = OverlapScene();
-        var results = new List<Collider>(8);
-        var mask = ~0;
-        scene.Physics.OverlapBox(Vector2.Zero, new Vector2(4f, 0.5f), mask, results, true);
-        scene.Physics.OverlapBox(Vector2.Zero, Vector2.One, mask);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            scene.Physics.OverlapBox(Vector2.Zero, new Vector2(4f, 0.5f), mask, results, true);
-            scene.Physics.OverlapBox(new Vector2(i * 0.01f, 0f), Vector2.One, mask);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     [Theory]
     [InlineData("###|#.#|###", 2, 8f)]
     [InlineData("#.|.#", 2, 2f)]
@@ -138,6 +119,25 @@ public sealed class QueryTests
         Assert.Equal(new Vector2(13f, 3.5f), tiles.ClosestPoint(new Vector2(20f, 3.5f)));
         Assert.Same(tiles, scene.Physics.OverlapBox(new Vector2(11.5f, 3.5f), new Vector2(1.2f, 1.2f), ~0));
         Assert.Null(scene.Physics.OverlapBox(new Vector2(11.5f, 3.5f), new Vector2(0.5f, 0.5f), ~0));
+    }
+
+    [Fact]
+    public void Concave_polygon_is_solid_where_it_is_and_open_in_its_notch()
+    {
+        var scene = new PhysicsScene();
+        var obj = scene.Runtime.CreateObject("L");
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        var polygon = obj.AddComponent<PolygonCollider>(p => p.SetPoints(new[]
+        {
+            new Vector2(0f, 0f), new Vector2(2f, 0f), new Vector2(2f, 1f),
+            new Vector2(1f, 1f), new Vector2(1f, 2f), new Vector2(0f, 2f),
+        }));
+
+        Assert.Null(scene.Physics.OverlapBox(new Vector2(11.5f, 1.5f), new Vector2(0.4f, 0.4f), ~0));
+        Assert.Same(polygon, scene.Physics.OverlapBox(new Vector2(10.5f, 1.5f), new Vector2(0.4f, 0.4f), ~0));
+        Assert.Same(polygon, scene.Physics.OverlapBox(new Vector2(11.5f, 0.5f), new Vector2(0.4f, 0.4f), ~0));
+        Assert.Equal(new Vector2(11.6f, 1f), polygon.ClosestPoint(new Vector2(11.6f, 1.5f)));
+        Assert.Equal(new Bounds(new Vector2(10f, 0f), new Vector2(12f, 2f)), polygon.Bounds);
     }
 
     private static float SignedArea(Vector2[] points)

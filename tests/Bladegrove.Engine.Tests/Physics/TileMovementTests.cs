@@ -64,14 +64,7 @@ public sealed class TileMovementTests
         scene.Tiles("Ground", new Vector2(-5f, 0f), 15, 1);
         scene.Tiles("Platform", new Vector2(0f, 4f), 6, 1, layer: platforms).OneWay = true;
         var body = scene.Body("Player", new Vector2(3f, 0.6f), new Vector2(0.8f, 1f), bevel: 0.1f, layer: playerLayer);
-        var feet = body.SceneObject.CreateChild("GroundLine");
-        feet.Layer = groundLine;
-        feet.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
-        feet.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector2(0.7f, 0.1f);
-            c.Friction = 0f;
-        });
+        AddFeet(body, groundLine);
 
         scene.Steps(10);
         body.Velocity = new Vector2(0f, 10f);
@@ -82,6 +75,8 @@ public sealed class TileMovementTests
             highest = MathF.Max(highest, body.Position.Y);
         });
 
+        // Falling back onto the tile floor (second case), the thin feet end a step with their
+        // middle past the floor's edge: the outline must not hold them there.
         Assert.Equal(expectedY, body.Position.Y, 0.05f);
         Assert.Equal(0f, body.Velocity.Y, 0.01f);
         if (!switchWhileRising)
@@ -89,5 +84,17 @@ public sealed class TileMovementTests
             // The feet met the platform's underside.
             Assert.InRange(highest, 2.9f, 3.5f);
         }
+    }
+
+    private static void AddFeet(RigidBody body, int layer)
+    {
+        var feet = body.SceneObject.CreateChild("GroundLine");
+        feet.Layer = layer;
+        feet.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
+        feet.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.7f, 0.1f);
+            c.Friction = 0f;
+        });
     }
 }

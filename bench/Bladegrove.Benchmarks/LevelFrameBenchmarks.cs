@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using Bladegrove.Engine;
+using Bladegrove.Engine.Hosting;
+using Bladegrove.Engine.Storage;
+using Bladegrove.Game;
+using Bladegrove.Game.Helpers;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Benchmarks;
+
+/// <summary>
+/// One frame of the first forest level with the player running along the start meadow (sent back to
+/// the start before it reaches the first bump, so every frame is a running frame).
+/// </summary>
+[MemoryDiagnoser]
+public class LevelFrameBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private GameRuntime _runtime = null!;
+    private Transform _player = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new GameRuntime(seed: 3));
+        _runtime = _host.Runtime;
+        GameSetup.Install(_runtime, new MemoryDataStorage());
+        _host.LoadScene("FantasyForest_Level_01");
+        _host.Step(30);
+        _player = _runtime.FindWithTag(Tags.Player)!.Transform;
+        _host.SetMovement(new Vector2(1f, 0f));
+        _host.Step(120);
+    }
+
+    [Benchmark]
+    public void LevelFrameWithPlayerRunning()
+    {
+        if (_player.Position.X > -3f)
+        {
+            _player.Position = new Vector3(-18f, 0.7f, 0f);
+        }
+
+        _runtime.Step();
+    }
+}

@@ -1,0 +1,215 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Input;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Engine.Scenes;
+using Bladegrove.Engine.Tiled;
+using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Content.Templates;
+using Bladegrove.Game.Environment;
+using Bladegrove.Game.Helpers;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Game.Content.Scenes;
+
+/// <summary>
+/// A level scene read from its Tiled map in Content/Levels: terrain, one-way platforms and their art,
+/// the forest background, the player at its start, the camera rig inside the level's boundary, the
+/// player's input, and every object the map places. A map that cannot be read or built is logged and
+/// the scene shows the message instead, so the game stays up.
+/// </summary>
+public sealed class LevelScene
+{
+    /// <summary>Tile classes of the terrain tileset.</summary>
+    public const string GroundClass = "Ground";
+
+    public const string OneWayClass = "OneWay";
+
+    private readonly GameAssets _assets;
+    private readonly LevelTemplates _templates;
+
+    public LevelScene(GameAssets assets, LevelTemplates templates)
+    {
+        _assets = assets;
+        _templates = templates;
+    }
+
+    /// <summary>Where the level files are, beside the game's assemblies.</summary>
+    public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
+
+    /// <summary>The scene of the map named <paramref name="sceneName"/>.tmj.</summary>
+    public SceneDefinition Definition(string sceneName) => new(sceneName, runtime => Build(runtime, sceneName));
+
+    private void Build(GameRuntime runtime, string sceneName)
+    {
+        var path = Path.Combine(LevelsFolder, sceneName + ".tmj");
+        try
+        {
+            BuildMap(runtime, TiledMapReader.Read(path));
+        }
+        catch (TiledMapException e)
+        {
+            ShowFailure(runtime, sceneName, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ShowFailure(runtime, sceneName, $"{Path.GetFileName(path)}: {e.Message}");
+        }
+    }
+
+    /// <summary>Builds a parsed level map into the scene being built (tests build small maps this way).</summary>
+    internal void BuildMap(GameRuntime runtime, TiledMap map)
+    {
+        var builder = new TiledLevelBuilder(runtime, _templates.Find)
+        {
+            TileLayerHandler = BuildTileLayer,
+        };
+        builder.Handlers["PlayerStart"] = (obj, ctx) => ctx.Runtime.Instantiate(_templates.Player, new Vector3(ctx.Position(obj), 0f));
+        builder.Handlers["CameraBounds"] = (obj, ctx) => BuildCamera(ctx, obj);
+        builder.Handlers["Path"] = (_, _) => null;
+
+        // The builder removes what it made when the map turns out bad; the rest comes after it.
+        builder.Build(map);
+        BuildBackground(runtime);
+        BuildInput(runtime);
+    }
+
+    private void ShowFailure(GameRuntime runtime, string sceneName, string message)
+    {
+        runtime.Log.Error($"Level \"{sceneName}\" could not be built: {message}");
+        runtime.Rendering.Camera.Position = Vector2.Zero;
+        var note = runtime.CreateObject("LevelError");
+        note.AddComponent<TextLabel>(t =>
+        {
+            t.Text = $"This level could not be loaded.\n{message}";
+            t.Size = 0.4f;
+            t.Color = new Color(255, 214, 102);
+        });
+    }
+
+    private void BuildBackground(GameRuntime runtime)
+    {
+        var layers = _assets.Art.Forest.Background;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            var obj = runtime.CreateObject($"Background {layer.Name}");
+            obj.Transform.Position = new Vector3(0f, 4f, 0f);
+            obj.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
+            {
+                p.Sprite = layer.Sprite;
+                p.ScrollFactor = layer.Factor;
+                p.VerticalScrollFactor = layer.FactorY;
+                p.SortingOrder = -100 + i;
+            });
+        }
+    }
+
+    private void BuildInput(GameRuntime runtime)
+    {
+        var input = runtime.CreateObject("PlayerInput");
+        input.Tag = Tags.PlayerInputController;
+        input.AddComponent<PlayerInput>(("_actions", _assets.CreatePlayerControls()));
+        input.AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
+    }
+
+    private SceneObject BuildCamera(TiledBuildContext context, TiledObject bounds)
+    {
+        var rig = context.CreateObject("FollowCamera", Vector2.Zero);
+        rig.Layer = context.Runtime.Physics.NameToLayer(GamePhysics.CameraBounds);
+        var polygon = rig.AddComponent<PolygonCollider>(c => c.IsTrigger = true);
+        polygon.SetPoints(context.WorldPoints(bounds));
+        rig.AddComponent<LevelCameraBoundaryConfig>();
+        rig.AddComponent<FollowCamera>(f => f.Confiner = polygon);
+        rig.AddComponent<CameraPlayerFollower>();
+        rig.AddComponent<CameraShake>(("_cameraShakeSignal", _assets.CameraShakeSignal), ("_shakeIntensity", 1f));
+        return rig;
+    }
+
+    private void BuildTileLayer(TiledTileLayer layer, TiledBuildContext context)
+    {
+        var map = context.Map;
+        var width = layer.Width;
+        var height = layer.Height;
+        var cells = new bool[width * height];
+        var any = false;
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                var gid = layer.GetTile(column, row);
+                cells[row * width + column] = !gid.IsEmpty;
+                any |= !gid.IsEmpty;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        var topLeft = map.CellToWorld(0, 0) + new Vector2(0f, 1f);
+        var forest = _assets.Art.Forest;
+        var physics = context.Runtime.Physics;
+        switch (layer.Name)
+        {
+            case "Ground":
+                var ground = context.CreateObject("Ground", topLeft);
+                AddTiles(ground, forest, ForestAutotile.Ground(cells, width, height), width, height, 10);
+                ground.AddComponent<TileCollider>(c => c.SetCells(width, height, (x, y) => cells[y * width + x]));
+                AddDecorations(context, forest, cells, width, height, topLeft);
+                break;
+            case "Platforms":
+                var platforms = context.CreateObject("Platforms", topLeft);
+                platforms.Layer = physics.NameToLayer(Layers.Platforms);
+                AddTiles(platforms, forest, ForestAutotile.Platforms(cells, width, height), width, height, 11);
+                platforms.AddComponent<TileCollider>(c =>
+                {
+                    c.OneWay = true;
+                    c.Friction = 0f;
+                    c.SetCells(width, height, (x, y) => cells[y * width + x]);
+                });
+                break;
+            default:
+                context.Runtime.Log.Warning($"{map.SourceName}: tile layer \"{layer.Name}\" is not one the game builds; it is left out.");
+                break;
+        }
+    }
+
+    private static void AddTiles(SceneObject obj, ForestArt forest, int[] tiles, int width, int height, int sortingOrder)
+    {
+        obj.AddComponent<TileMapRenderer>(r =>
+        {
+            r.Tileset = forest.Tiles;
+            r.SetTiles(width, height, tiles);
+            r.SortingOrder = sortingOrder;
+        });
+    }
+
+    // Grass, flowers, mushrooms and stones on open ground tops, placed by a hash of the cell so every
+    // run of a level looks the same.
+    private static void AddDecorations(TiledBuildContext context, ForestArt forest, bool[] solid, int width, int height, Vector2 topLeft)
+    {
+        var tiles = new int[width * height];
+        Array.Fill(tiles, TileMapRenderer.Empty);
+        for (var row = 1; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                if (!solid[row * width + column] || solid[(row - 1) * width + column])
+                {
+                    continue;
+                }
+
+                var hash = (uint)(column * 73856093 ^ row * 19349663) * 2654435761u;
+                if ((hash >> 28) < 6)
+                {
+                    tiles[(row - 1) * width + column] = ForestDecorations.Pick(hash);
+                }
+            }
+        }
+
+        var decoration = context.CreateObject("Decoration", topLeft);
+        AddTiles(decoration, forest, tiles, width, height, 12);
+    }
+}

@@ -1,0 +1,137 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Animation;
+using Bladegrove.Engine.Input;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Player;
+using Microsoft.Xna.Framework;
+using PlayerComponent = Bladegrove.Game.Player.Player;
+
+namespace Bladegrove.Game.Content.Templates;
+
+/// <summary>
+/// The player character: a dynamic body with a bevelled collider, the ground line that stands on
+/// one-way platforms, three check boxes, the melee hit box, the tween wrapper with the sprite, and the
+/// anchors of its dust and slash effects.
+/// </summary>
+public static class PlayerTemplate
+{
+    /// <summary>Size of the body collider in world units; the art stands on its bottom edge.</summary>
+    public static readonly Vector2 BodySize = new(0.75f, 1.4f);
+
+    /// <summary>How strongly gravity pulls the player: snappy jumps of about three units.</summary>
+    public const float GravityScale = 4f;
+
+    public const string Name = "Player";
+
+    private const float HalfHeight = 0.7f;
+
+    public static Template Create(GameAssets assets, EffectTemplates effects) => new(Name, root => Build(root, assets, effects));
+
+    private static void Build(SceneObject root, GameAssets assets, EffectTemplates effects)
+    {
+        var physics = root.Runtime.Physics;
+        var art = assets.Art;
+        var sounds = assets.Sounds;
+        root.Tag = Tags.Player;
+        root.Layer = physics.NameToLayer(GamePhysics.Player);
+
+        var wrapper = root.CreateChild("TweenWrapper");
+        wrapper.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = art.Player.Idle.Frames[0];
+            r.SortingOrder = 50;
+        });
+
+        var groundLine = root.CreateChild("GroundLine");
+        groundLine.Layer = physics.NameToLayer(Layers.PlayerGroundLine);
+        groundLine.Transform.LocalPosition = new Vector3(0f, -HalfHeight + 0.05f, 0f);
+        groundLine.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(BodySize.X - 0.2f, 0.1f);
+            c.Friction = 0f;
+        });
+        groundLine.AddComponent<GroundLine>(("_player", root.Transform));
+
+        var groundCheck = Check(root, "GroundCheck", new Vector2(0f, -HalfHeight - 0.02f), new Vector2(BodySize.X - 0.1f, 0.08f));
+        var frontCheck = Check(root, "FrontCheck", new Vector2(BodySize.X / 2f + 0.04f, 0.1f), new Vector2(0.08f, BodySize.Y - 0.5f));
+        var backCheck = Check(root, "BackCheck", new Vector2(-BodySize.X / 2f - 0.04f, 0.1f), new Vector2(0.08f, BodySize.Y - 0.5f));
+
+        var hitBox = root.CreateChild("HitBox");
+        hitBox.Tag = Tags.PlayerHitBox;
+        hitBox.Layer = root.Layer;
+        hitBox.Transform.LocalPosition = new Vector3(0.75f, 0.05f, 0f);
+        hitBox.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(1.3f, 1.2f);
+            c.IsTrigger = true;
+        });
+        hitBox.SetActive(false);
+
+        var dustAnchor = root.CreateChild("DustAnchor");
+        dustAnchor.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);
+        var slashAnchor = root.CreateChild("SlashAnchor");
+        slashAnchor.Transform.LocalPosition = new Vector3(0.7f, 0.05f, 0f);
+
+        root.AddComponent<RigidBody>(b =>
+        {
+            b.GravityScale = GravityScale;
+            b.FixedRotation = true;
+            b.SleepingAllowed = false;
+        });
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = BodySize;
+            c.Bevel = 0.12f;
+            c.Friction = 0f;
+        });
+        root.AddComponent<SpriteAnimator>(a => a.StateMachine = Animations.Machine(art.Player.Animations.Values));
+        root.AddComponent<PlayerPositionTracker>(
+            ("_groundCheck", groundCheck),
+            ("_frontCheck", frontCheck),
+            ("_backCheck", backCheck),
+            ("_groundLayerMask", physics.GetMask("Default")),
+            ("_platformsLayerMask", physics.GetMask(Layers.Platforms)));
+        root.AddComponent<PlayerComponent>(
+            ("_tweenWrapper", wrapper.Transform),
+            ("_jumpSignal", assets.JumpSignal),
+            ("_dashSignal", assets.DashSignal),
+            ("_attackSignal", assets.AttackSignal),
+            ("_movementSignal", assets.MovementSignal),
+            ("_attackTime", 0.3f),
+            ("_hitBox", hitBox),
+            ("_dashTime", 0.2f),
+            ("_jumpCountLimit", 2),
+            ("_dustTrailTransform", dustAnchor.Transform),
+            ("_slashEffectTransform", slashAnchor.Transform),
+            ("_jumpDustTemplate", effects.JumpDust),
+            ("_fallDustTemplate", effects.LandingDust),
+            ("_dashDustTemplate", effects.DashDust),
+            ("_slashEffectTemplate", effects.Slash),
+            ("_effectSoundSignal", assets.SoundSignal),
+            ("_footstepsClip", sounds.Footsteps[0]),
+            ("_jumpClip", sounds.Jump),
+            ("_fallClip", sounds.Land),
+            ("_attackClip", sounds.MeleeSwing),
+            ("_projectileAttackClip", sounds.ProjectileThrow),
+            ("_footstepsClipPeriod", 0.3f));
+        root.AddComponent<MovementBehaviour>();
+        root.AddComponent<DustTrailHandler>(
+            ("_dustTrailTransform", dustAnchor.Transform),
+            ("_dustTrailTemplate", effects.DustTrail));
+    }
+
+    private static BoxCollider Check(SceneObject root, string name, Vector2 position, Vector2 size)
+    {
+        var check = root.CreateChild(name);
+        check.Layer = root.Layer;
+        check.Transform.LocalPosition = new Vector3(position, 0f);
+        return check.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.IsTrigger = true;
+        });
+    }
+}
