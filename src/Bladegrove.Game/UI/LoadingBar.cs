@@ -9,17 +9,17 @@ public sealed class LoadingBar : Component
     private float _fillTime = 2f;
 
     private UIImage _image = null!;
-    private float _elapsed;
+    private double _startTime;
 
     protected override void OnCreate()
     {
         _image = GetComponent<UIImage>()!;
         _image.FillAmount = 0f;
+        _startTime = Time.Time;
     }
 
     protected override void OnUpdate()
     {
-        _elapsed += Time.DeltaTime;
-        _image.FillAmount = _fillTime > 0f ? _elapsed / _fillTime : 1f;
+        _image.FillAmount = _fillTime > 0f ? (float)((Time.Time - _startTime) / _fillTime) : 1f;
     }
 }
