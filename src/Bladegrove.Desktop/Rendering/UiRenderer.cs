@@ -11,7 +11,8 @@ namespace Bladegrove.Desktop.Rendering;
 /// and texts in the order of its components. Images are sprites (textures come from the host's
 /// provider) or plain rectangles (a white pixel tinted); sliced images keep their borders; a fill
 /// amount below 1 draws only the left part. Texts are drawn through the host's pixel font, centred
-/// vertically in their rectangles. Nothing is allocated per frame and no graphics state is made
+/// vertically in their rectangles. The element with the visible keyboard and gamepad focus gets a
+/// frame around it, over everything. Nothing is allocated per frame and no graphics state is made
 /// after construction.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
@@ -56,6 +57,7 @@ internal sealed class UiRenderer : IDisposable
             DrawElement(elements[i]);
         }
 
+        DrawFocusOutline(ui);
         _batch.End();
     }
 
@@ -191,6 +193,25 @@ internal sealed class UiRenderer : IDisposable
         {
             _batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
         }
+    }
+
+    private void DrawFocusOutline(UiSystem ui)
+    {
+        var rect = ui.Focused?.RectTransform;
+        var color = ui.FocusOutlineColor;
+        if (!ui.FocusVisible || rect is not { IsLaidOut: true } || color.A == 0)
+        {
+            return;
+        }
+
+        var r = rect.LaidOutScreenRect;
+        var width = MathF.Max(1f, MathF.Round(ui.FocusOutlineWidth * ui.Scale));
+        var source = new Rectangle(0, 0, 1, 1);
+        color = Premultiply(color);
+        DrawQuad(_white, source, new UiRect(r.X - width, r.Y - width, r.Width + 2f * width, width), color);
+        DrawQuad(_white, source, new UiRect(r.X - width, r.Y + r.Height, r.Width + 2f * width, width), color);
+        DrawQuad(_white, source, new UiRect(r.X - width, r.Y, width, r.Height), color);
+        DrawQuad(_white, source, new UiRect(r.X + r.Width, r.Y, width, r.Height), color);
     }
 
     private void DrawText(UIText label, RectTransform element, Color color)

@@ -42,6 +42,7 @@ public sealed class FixedPitchUiFont : IUiFont
         _lineHeight = lineHeight;
     }
 
+    /// <inheritdoc/>
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text))

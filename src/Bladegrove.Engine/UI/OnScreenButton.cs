@@ -21,6 +21,7 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
         set => _controlPath = value;
     }
 
+    /// <summary>Holds the control.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!_pressingPointers.Contains(eventData.PointerId))
@@ -31,6 +32,7 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
         SendValueToControl(Vector2.UnitX);
     }
 
+    /// <summary>Releases the control once no pointer holds the button.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         _pressingPointers.Remove(eventData.PointerId);

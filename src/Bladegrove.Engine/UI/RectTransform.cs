@@ -108,6 +108,9 @@ public sealed class RectTransform : Component
     /// <summary>Window pixels per canvas unit of this element's content at the last layout pass: the canvas scale times the scales above and of it.</summary>
     public Vector2 LaidOutPixelScale { get; private set; }
 
+    /// <summary>True when the last layout pass found the element on a shown canvas (so it is drawn and can be hit).</summary>
+    public bool IsLaidOut => DrawIndex >= 0;
+
     /// <summary>The canvas the last layout pass drew this element on, or null when it was not drawn.</summary>
     internal Canvas? LaidOutCanvas { get; private set; }
 
@@ -219,6 +222,18 @@ public sealed class RectTransform : Component
     }
 
     private void ResolveContainer(out UiRect container, out UiSpace containerSpace, out Canvas? canvas)
+    {
+        FindContainer(out container, out containerSpace, out canvas);
+
+        // A layout group above places this element; let it do so now, as the layout pass would.
+        var group = Transform.Parent?.SceneObject.GetComponent<LayoutGroup>();
+        if (group is { IsActiveAndEnabled: true })
+        {
+            group.Arrange(container.Size);
+        }
+    }
+
+    private void FindContainer(out UiRect container, out UiSpace containerSpace, out Canvas? canvas)
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {

@@ -46,6 +46,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         set => _targetImage = value;
     }
 
+    /// <summary>Tint while nothing is happening to the element.</summary>
     public Color NormalColor
     {
         get => _normalColor;
@@ -59,12 +60,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         set => _highlightedColor = value;
     }
 
+    /// <summary>Tint while a pointer pressed on the element is held over it.</summary>
     public Color PressedColor
     {
         get => _pressedColor;
         set => _pressedColor = value;
     }
 
+    /// <summary>Tint while the element is not interactable.</summary>
     public Color DisabledColor
     {
         get => _disabledColor;
@@ -85,18 +88,21 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         set => _selectOnUp = value;
     }
 
+    /// <summary>The element focused by "down" in explicit navigation.</summary>
     public Selectable? SelectOnDown
     {
         get => _selectOnDown;
         set => _selectOnDown = value;
     }
 
+    /// <summary>The element focused by "left" in explicit navigation.</summary>
     public Selectable? SelectOnLeft
     {
         get => _selectOnLeft;
         set => _selectOnLeft = value;
     }
 
+    /// <summary>The element focused by "right" in explicit navigation.</summary>
     public Selectable? SelectOnRight
     {
         get => _selectOnRight;

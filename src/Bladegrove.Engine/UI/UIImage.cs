@@ -25,6 +25,7 @@ public sealed class UIImage : UIGraphic
         set => _sprite = value;
     }
 
+    /// <summary>Stretched whole, or nine-sliced by <see cref="Border"/>.</summary>
     public UiImageType Type
     {
         get => _type;

@@ -13,6 +13,7 @@ public sealed class UIText : UIGraphic
     private float _size = 32f;
     private UiTextAlignment _alignment = UiTextAlignment.Center;
 
+    /// <summary>A text that lets pointers through.</summary>
     public UIText()
     {
         RaycastTarget = false;
@@ -32,6 +33,7 @@ public sealed class UIText : UIGraphic
         set => _size = value;
     }
 
+    /// <summary>Where the lines sit across the rectangle.</summary>
     public UiTextAlignment Alignment
     {
         get => _alignment;

@@ -14,8 +14,10 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     /// <summary>The corner with the largest coordinates.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
     /// <summary>

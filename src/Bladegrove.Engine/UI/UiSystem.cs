@@ -8,9 +8,10 @@ namespace Bladegrove.Engine.UI;
 /// every active canvas and then:
 /// <list type="bullet">
 /// <item>routes each pointer of <see cref="Input.InputSystem.Pointers"/> (the mouse and every touch,
-/// each on its own): a press goes to the topmost element under it that catches pointers (the last
-/// drawn; see <see cref="UIGraphic.RaycastTarget"/>), or rather to the nearest handler of each kind
-/// from that element up, and those handlers get that pointer's drags and its release;</item>
+/// each on its own): a press hits the topmost element under it that catches pointers (the last
+/// drawn; see <see cref="UIGraphic.RaycastTarget"/>), each kind of event goes to the nearest
+/// handler of that kind on that element or above it, and those handlers get that pointer's drags
+/// and its release, wherever it goes;</item>
 /// <item>moves the focus between <see cref="Selectable"/>s with arrows, WASD, d-pad or left stick,
 /// confirms the focused one with Enter, Space or pad A, and raises <see cref="BackPressed"/> on
 /// Escape or pad B;</item>
@@ -42,6 +43,12 @@ public sealed class UiSystem
 
     /// <summary>The font texts are measured with; the pixel font's proportions unless the host sets another.</summary>
     public IUiFont Font { get; set; } = new FixedPitchUiFont();
+
+    /// <summary>Colour of the frame drawn around the element with the visible focus; transparent draws none.</summary>
+    public Color FocusOutlineColor { get; set; } = new(255, 236, 150);
+
+    /// <summary>Width of the focus frame in canvas units (drawn at least one pixel wide).</summary>
+    public float FocusOutlineWidth { get; set; } = 4f;
 
     /// <summary>Size of the window in pixels, as the host last wrote it (at least 1×1).</summary>
     public Point ScreenSize
@@ -277,6 +284,7 @@ public sealed class UiSystem
         }
 
         RectTransform? rect = null;
+        LayoutGroup? group = null;
         var catchesPointers = false;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -298,6 +306,12 @@ public sealed class UiSystem
                 continue;
             }
 
+            if (component is LayoutGroup layoutGroup)
+            {
+                group ??= layoutGroup;
+                continue;
+            }
+
             catchesPointers |= component is UIGraphic graphic
                 ? graphic.RaycastTarget
                 : component is IPointerDownHandler or IDragHandler or IPointerUpHandler;
@@ -311,6 +325,8 @@ public sealed class UiSystem
             container = rect.LaidOutLocalRect;
             space = rect.LaidOutSpace;
         }
+
+        group?.Arrange(container.Size);
 
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)

@@ -129,6 +129,47 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector2(300f, 680f), control.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(UiLayoutDirection.Horizontal, UiLayoutAlignment.Start, 110f, 200f, 360f, 360f)]
+    [InlineData(UiLayoutDirection.Horizontal, UiLayoutAlignment.Center, 315f, 405f, 360f, 360f)]
+    [InlineData(UiLayoutDirection.Horizontal, UiLayoutAlignment.End, 520f, 610f, 360f, 360f)]
+    [InlineData(UiLayoutDirection.Vertical, UiLayoutAlignment.Start, 360f, 360f, 610f, 520f)]
+    [InlineData(UiLayoutDirection.Vertical, UiLayoutAlignment.End, 360f, 360f, 200f, 110f)]
+    public void A_layout_group_lines_up_its_shown_children_in_order(
+        UiLayoutDirection direction, UiLayoutAlignment alignment, float firstX, float thirdX, float firstY, float thirdY)
+    {
+        // A 600×600 container at (100, 100); three 80×80 items with 10 between them, 10 of padding,
+        // the second hidden.
+        var scene = new UiScene();
+        var canvas = scene.Canvas();
+        var row = scene.Box(canvas, "Row", 100f, 100f, 600f, 600f);
+        row.SceneObject.AddComponent<LayoutGroup>(g =>
+        {
+            g.Direction = direction;
+            g.Alignment = alignment;
+            g.Spacing = 10f;
+            g.Padding = 10f;
+        });
+        var items = new RectTransform[3];
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i] = row.SceneObject.CreateChild($"Item {i}").AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(80f, 80f));
+        }
+
+        items[1].SceneObject.SetActive(false);
+
+        // Across the row each item keeps its own centred anchors; columns run top down.
+        var first = items[0].GetWorldRect();
+        var third = items[2].GetWorldRect();
+        Assert.Equal(firstX, first.X, Tolerance);
+        Assert.Equal(thirdX, third.X, Tolerance);
+        Assert.Equal(firstY, first.Y, Tolerance);
+        Assert.Equal(thirdY, third.Y, Tolerance);
+
+        scene.UI.UpdateLayout();
+        AssertRect(items[2].ScreenRect, items[2].LaidOutScreenRect);
+    }
+
     private static void AssertRect(UiRect expected, UiRect actual)
     {
         Assert.True(
