@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game.Content;
+using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Content.Scenes;
 using Bladegrove.Game.Content.Templates;
 
@@ -9,8 +10,8 @@ namespace Bladegrove.Game;
 /// <summary>Wires the game into a runtime: its data assets and every scene by name.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene opened when the command line names none.</summary>
-    public const string FirstScene = SandboxScene.Name;
+    /// <summary>The scene opened when the command line names none: the loading screen, the only place stored state is read.</summary>
+    public const string FirstScene = LoadingScene.Name;
 
     /// <summary>The folder name of the game's data under the per-user application-data folder.</summary>
     public const string DataFolderName = "Bladegrove";
@@ -24,6 +25,11 @@ public static class GameSetup
     {
         GamePhysics.Configure(runtime.Physics);
         var assets = new GameAssets(runtime, storage);
+        SoundSignalClips.Author(assets.SoundSignal, assets.Sounds);
+        runtime.Scenes.Register(LoadingScene.Create(assets));
+        runtime.Scenes.Register(StartMenuScene.Create(assets));
+
+        // A developer's scene, opened with --scene Sandbox.
         runtime.Scenes.Register(SandboxScene.Create(assets));
 
         var templates = new LevelTemplates(assets);

@@ -147,6 +147,8 @@ obj("LastPitPlatform", "PatrolPlatform", 120, 1, 3, 0.5, [
     prop("Patrollable._moveSpeed", 2.5),
     prop("Patrollable._idleTime", 0.8),
 ])
+# The finish: a gate on the last stretch of meadow, before the end wall.
+obj("FinishLine", "FinishLine", 140, 4, 2, 4)
 obj("CameraBounds", "CameraBounds", 149, 35, polygon=[
     {"x": 0, "y": 0}, {"x": -175 * 16, "y": 0}, {"x": -175 * 16, "y": 39 * 16}, {"x": 0, "y": 39 * 16}])
 

@@ -22,7 +22,7 @@ public sealed class PlayerControlsTests
     {
         var assets = GameSetup.Install(_host.Runtime, new MemoryDataStorage());
         _log = new ChannelLog(assets);
-        Assert.True(_host.LoadScene(GameSetup.FirstScene).Succeeded);
+        Assert.True(_host.LoadScene(SandboxScene.Name).Succeeded);
     }
 
     private InputSystem Input => _host.Runtime.Input;
@@ -155,9 +155,8 @@ public sealed class PlayerControlsTests
     }
 
     [Fact]
-    public void Sandbox_is_registered_as_the_first_scene()
+    public void Sandbox_is_registered_as_a_developer_scene()
     {
-        Assert.Equal(SandboxScene.Name, GameSetup.FirstScene);
         Assert.Equal("Sandbox", _host.Runtime.Scenes.ActiveSceneName);
         Assert.NotNull(_host.Runtime.FindWithTag(Tags.PlayerInputController)?.GetComponent<PlayerInputController>());
     }

@@ -55,6 +55,8 @@ public sealed class LevelScene
         {
             ShowFailure(runtime, sceneName, $"{Path.GetFileName(path)}: {e.Message}");
         }
+
+        SceneFlow.Add(runtime, _assets, _assets.Sounds.ForestTheme);
     }
 
     /// <summary>Builds a parsed level map into the scene being built (tests build small maps this way).</summary>

@@ -19,6 +19,7 @@ public sealed class LevelTemplates
         Add(Platforms.PatrolPlatform);
         Add(Platforms.MoverPlatform);
         Add(Platforms.FlipPlatform);
+        Add(FinishLineTemplate.Create(assets));
     }
 
     public EffectTemplates Effects { get; }

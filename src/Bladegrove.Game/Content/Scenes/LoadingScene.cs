@@ -1,0 +1,41 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Scenes;
+using Bladegrove.Game.Persistence;
+using Bladegrove.Game.UI;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Game.Content.Scenes;
+
+/// <summary>
+/// The game's first scene: the title on a quiet screen with a filling bar while the stored settings,
+/// progress and inventory are read, then on to the start menu (<see cref="GameLoadController"/>).
+/// </summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    private static readonly Vector2 BarSize = new(720f, 28f);
+
+    /// <summary>The scene definition, wired to <paramref name="assets"/>.</summary>
+    public static SceneDefinition Create(GameAssets assets) => new(Name, runtime => Build(runtime, assets));
+
+    private static void Build(GameRuntime runtime, GameAssets assets)
+    {
+        runtime.Rendering.Camera.Position = Vector2.Zero;
+        SceneFlow.Add(runtime, assets, music: null);
+
+        var screen = MenuUi.Canvas(runtime, "LoadingScreen", MenuUi.Backdrop);
+        MenuUi.Text(screen, "Title", new Vector2(0f, 120f), new Vector2(1400f, 200f), "Bladegrove", 128f, MenuUi.Title);
+        MenuUi.Text(screen, "LoadingText", new Vector2(0f, -110f), new Vector2(720f, 60f), "Loading...", 36f, MenuUi.Faint);
+        MenuUi.Panel(screen, "BarFrame", new Vector2(0f, -190f), BarSize + new Vector2(12f), MenuUi.ButtonFace);
+        var bar = MenuUi.Panel(screen, "Bar", new Vector2(0f, -190f), BarSize, MenuUi.Title);
+        bar.SceneObject.AddComponent<LoadingBar>(("_fillTime", (float)GameLoadController.PostLoadDelayInSeconds));
+
+        var loader = runtime.CreateObject("GameLoad");
+        loader.AddComponent<GameLoadController>(
+            ("_gameSettings", assets.GameSettings),
+            ("_levelsStateStore", assets.LevelsStateStore),
+            ("_inventory", assets.Inventory),
+            ("_loadSceneSignal", assets.LoadSceneSignal));
+    }
+}

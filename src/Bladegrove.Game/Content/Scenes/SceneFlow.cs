@@ -1,0 +1,52 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Audio;
+using Bladegrove.Game.Content.Templates;
+using Bladegrove.Game.Environment;
+
+namespace Bladegrove.Game.Content.Scenes;
+
+/// <summary>
+/// What every scene of the game carries besides its own content: the scene transition with its fade
+/// overlays, and the sound controller with an effects source and a music source playing the scene's
+/// music on a loop.
+/// </summary>
+public static class SceneFlow
+{
+    /// <summary>Seconds of each fade, and the wait between a scene request and its load.</summary>
+    public const float FadeTime = 0.5f;
+
+    /// <summary>The music's volume when a scene starts (pausing lowers it for a while).</summary>
+    public const float MusicVolume = 1f;
+
+    /// <summary>
+    /// Adds the transition and the sound controller to the scene being built in <paramref name="runtime"/>;
+    /// <paramref name="music"/> starts with the scene and loops, or the scene is without music when null.
+    /// </summary>
+    public static void Add(GameRuntime runtime, GameAssets assets, AudioClip? music)
+    {
+        var fades = new FadeTemplates(FadeTime);
+        var transition = runtime.CreateObject("SceneTransition");
+        transition.AddComponent<SceneTransition>(
+            ("_fadeInPanel", fades.FadeIn),
+            ("_fadeOutPanel", fades.FadeOut),
+            ("_fadeTimeout", FadeTime),
+            ("_loadSceneSignal", assets.LoadSceneSignal),
+            ("_reloadSceneSignal", assets.ReloadSceneSignal));
+
+        var sound = runtime.CreateObject("SoundController");
+        var effectsSource = sound.CreateChild("Effects").AddComponent<AudioSource>();
+        var musicSource = sound.CreateChild("Music").AddComponent<AudioSource>(source =>
+        {
+            source.Clip = music;
+            source.Loop = true;
+            source.Volume = MusicVolume;
+            source.PlayOnEnable = music != null;
+        });
+        sound.AddComponent<SoundController>(
+            ("_gameSettings", assets.GameSettings),
+            ("_effectsSource", effectsSource),
+            ("_musicSource", musicSource),
+            ("_effectSignal", assets.SoundSignal),
+            ("_changeMusicVolumeSignal", assets.ChangeMusicVolumeSignal));
+    }
+}

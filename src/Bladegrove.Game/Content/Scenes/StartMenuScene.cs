@@ -1,0 +1,53 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Scenes;
+using Bladegrove.Engine.UI;
+using Bladegrove.Game.Sound;
+using Bladegrove.Game.UI;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Game.Content.Scenes;
+
+/// <summary>
+/// The start menu, for now: the title, a button that starts the first level, and a settings row with
+/// the music and sound-effect switches (a red bar crosses a switch while its sound is muted).
+/// </summary>
+public static class StartMenuScene
+{
+    public const string Name = "StartMenu";
+
+    /// <summary>The scene the play button asks for.</summary>
+    public const string FirstLevel = "FantasyForest_Level_01";
+
+    private static readonly Vector2 SwitchSize = new(300f, 90f);
+
+    /// <summary>The scene definition, wired to <paramref name="assets"/>.</summary>
+    public static SceneDefinition Create(GameAssets assets) => new(Name, runtime => Build(runtime, assets));
+
+    private static void Build(GameRuntime runtime, GameAssets assets)
+    {
+        runtime.Rendering.Camera.Position = Vector2.Zero;
+        SceneFlow.Add(runtime, assets, assets.Sounds.MenuTheme);
+
+        var menu = MenuUi.Canvas(runtime, "StartMenu", MenuUi.Backdrop);
+        MenuUi.Text(menu, "Title", new Vector2(0f, 260f), new Vector2(1400f, 200f), "Bladegrove", 128f, MenuUi.Title);
+
+        var play = MenuUi.Button(menu, "PlayButton", new Vector2(0f, 0f), new Vector2(420f, 120f), "Play");
+        play.FocusWhenShown = true;
+        play.SceneObject.AddComponent<SceneLoadButton>(("_sceneToLoad", FirstLevel), ("_loadSceneSignal", assets.LoadSceneSignal));
+        play.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
+
+        var music = Switch(menu, "MusicButton", new Vector2(-180f, -200f), "Music", assets, out var musicSign);
+        music.SceneObject.AddComponent<MusicSettingsButton>(("_gameSettings", assets.GameSettings), ("_muteSign", musicSign));
+
+        var effects = Switch(menu, "SoundEffectsButton", new Vector2(180f, -200f), "Sounds", assets, out var effectsSign);
+        effects.SceneObject.AddComponent<SoundEffectsSettingsButton>(("_gameSettings", assets.GameSettings), ("_muteSign", effectsSign));
+    }
+
+    private static Button Switch(SceneObject menu, string name, Vector2 position, string label, GameAssets assets, out SceneObject muteSign)
+    {
+        var button = MenuUi.Button(menu, name, position, SwitchSize, label);
+        button.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
+        muteSign = MenuUi.Panel(button.SceneObject, "MuteSign", Vector2.Zero, new Vector2(SwitchSize.X - 40f, 10f), MenuUi.Warning).SceneObject;
+        return button;
+    }
+}

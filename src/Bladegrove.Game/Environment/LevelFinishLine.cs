@@ -1,0 +1,40 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Game.DataAssets.GameState;
+using Bladegrove.Game.DataAssets.Signals;
+using Bladegrove.Game.Helpers;
+using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
+
+namespace Bladegrove.Game.Environment;
+
+/// <summary>
+/// The trigger at the end of a level. When the player runs into it the level is complete: the
+/// level-complete menu is asked for, the next level is opened (and saved) and the inventory is saved.
+/// </summary>
+public sealed class LevelFinishLine : Component
+{
+    private LevelCompleteSignal _levelCompleteSignal = null!;
+    private LevelsStateStore _levelsStateStore = null!;
+    private InventoryAsset _inventory = null!;
+
+    /// <summary>Opens the level after the one this scene plays; a scene without a level id opens nothing.</summary>
+    public void OpenNextLevel()
+    {
+        if (LevelsInfo.SceneToLevelIdMap.TryGetValue(Runtime.Scenes.ActiveSceneName, out var levelId))
+        {
+            _levelsStateStore.OpenNextLevel(levelId);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.IsPlayer())
+        {
+            return;
+        }
+
+        _levelCompleteSignal.Raise();
+        OpenNextLevel();
+        _inventory.SaveState();
+    }
+}

@@ -1,0 +1,154 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Audio;
+using Bladegrove.Engine.Hosting;
+using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Scenes;
+using Bladegrove.Game.Environment;
+using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Persistence;
+using Bladegrove.Game.Sound;
+using Bladegrove.Game.Tests.Persistence;
+using Bladegrove.Game.UI;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Game.Tests.Flow;
+
+/// <summary>The game as a player meets it: loading screen, start menu, the first level and its finish, then a relaunch.</summary>
+public sealed class GameFlowTests : IDisposable
+{
+    private const string FirstLevel = "FantasyForest_Level_01";
+
+    private readonly SaveFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_game_goes_from_the_loading_screen_to_the_finish_line_and_the_next_run_starts_with_the_progress()
+    {
+        var run = new FlowRun(_folder);
+        var requests = new List<string>();
+        run.Assets.LoadSceneSignal.RegisterListener(requests.Add);
+
+        run.Host.LoadScene(GameSetup.FirstScene);
+        Assert.Equal(LoadingScene.Name, run.ActiveScene);
+        run.Host.StepSeconds(1.9f);
+        Assert.Empty(requests);
+
+        // Two seconds on the loading screen, then the start menu behind a half-second fade.
+        run.Host.StepSeconds(0.15f);
+        Assert.Equal(new[] { "StartMenu" }, requests);
+        Assert.Equal(LoadingScene.Name, run.ActiveScene);
+        run.Host.StepSeconds(0.5f);
+        Assert.Equal(StartMenuScene.Name, run.ActiveScene);
+        Assert.Equal("MenuTheme", run.Music?.Clip.Name);
+
+        // The play button, pressed with a pointer, clicks and asks for the first level.
+        run.Tap(run.Find<SceneLoadButton>().GetComponent<Button>()!);
+        Assert.Equal(new[] { "StartMenu", FirstLevel }, requests);
+        Assert.Contains(run.Audio.OneShots, s => s.Clip.Name == "ButtonClick" && s.Volume == 1f);
+        run.Host.StepSeconds(0.55f);
+        Assert.Equal(FirstLevel, run.ActiveScene);
+        Assert.Equal("ForestTheme", run.Music?.Clip.Name);
+        Assert.Single(run.Audio.Voices);
+
+        // Coins picked up on the way are only kept once the level is finished.
+        run.Assets.Inventory.AddCoins(7);
+        var completed = 0;
+        run.Assets.LevelCompleteSignal.RegisterListener(() => completed++);
+        Assert.True(run.RunIntoFinishLine(), "the player never reached the finish line");
+        Assert.Equal(1, completed);
+        Assert.Equal(2, run.Assets.LevelsStateStore.OpenLevel);
+        Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerLevelsStats)));
+        Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
+
+        // Relaunched over the same data folder: nothing is known until the loading scene reads it.
+        var next = new FlowRun(_folder);
+        Assert.Equal((1, 0), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
+        next.Host.LoadScene(GameSetup.FirstScene);
+        next.Host.Step();
+        Assert.Equal((1, 2, 7), (next.Assets.LevelsStateStore.OpenAct, next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
+        next.Host.StepSeconds(2.6f);
+        Assert.Equal(StartMenuScene.Name, next.ActiveScene);
+        Assert.DoesNotContain(next.Runtime.Log.Recent, e => e.Level >= Engine.Logging.LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Muting_in_the_start_menu_silences_the_music_at_once_and_the_next_run_starts_muted()
+    {
+        var run = new FlowRun(_folder);
+        run.Host.LoadScene(StartMenuScene.Name);
+        run.Host.Step();
+        var musicSwitch = run.Find<MusicSettingsButton>();
+        var sign = musicSwitch.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject;
+        Assert.False(sign.ActiveSelf);
+        Assert.Equal(1f, run.Music!.Volume);
+
+        run.Tap(musicSwitch.GetComponent<Button>()!);
+        Assert.True(sign.ActiveSelf);
+        Assert.Equal(0f, run.Music!.Volume);
+        Assert.True(run.Assets.GameSettings.MusicMute);
+
+        var next = new FlowRun(_folder);
+        next.Host.LoadScene(GameSetup.FirstScene);
+        next.Host.StepSeconds(2.6f);
+        Assert.Equal(StartMenuScene.Name, next.ActiveScene);
+        Assert.Equal(0f, next.Music!.Volume);
+        Assert.True(next.Find<MusicSettingsButton>().SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject.ActiveSelf);
+    }
+
+    /// <summary>One launch of the game over the test's data folder, with a window of 1920×1080 for its pointer.</summary>
+    private sealed class FlowRun
+    {
+        public FlowRun(SaveFolder folder)
+        {
+            Host = new HeadlessHost(new GameRuntime(seed: 3));
+            Assets = GameSetup.Install(Runtime, new Engine.Storage.DataStorage(folder.DirectoryPath));
+            Runtime.Input.Pointers.ScreenSize = new Point(1920, 1080);
+        }
+
+        public HeadlessHost Host { get; }
+
+        public GameAssets Assets { get; }
+
+        public GameRuntime Runtime => Host.Runtime;
+
+        public string ActiveScene => Runtime.Scenes.ActiveSceneName;
+
+        public SilentAudioBackend Audio => (SilentAudioBackend)Runtime.Audio;
+
+        /// <summary>The looping voice playing now, if any.</summary>
+        public RecordedSound? Music => Audio.Voices.SingleOrDefault(v => v.Loop);
+
+        public T Find<T>() where T : Component =>
+            Runtime.Objects.Select(o => o.GetComponent<T>()).OfType<T>().Single();
+
+        /// <summary>Presses and releases the mouse over the middle of <paramref name="button"/>, a frame each.</summary>
+        public void Tap(Button button)
+        {
+            var rect = button.RectTransform.ScreenRect;
+            var centre = rect.Center;
+            Runtime.Input.Pointers.Set(0, centre, down: true);
+            Host.Step();
+            Runtime.Input.Pointers.Set(0, centre, down: false);
+            Host.Step();
+        }
+
+        /// <summary>Puts the player on the ground a few steps before the finish line and runs right until the level is complete.</summary>
+        public bool RunIntoFinishLine()
+        {
+            var finish = Find<LevelFinishLine>().Transform.Position2D;
+            var player = Runtime.FindWithTag(Tags.Player)!;
+            player.Transform.Position = new Vector3(finish.X - 4f, finish.Y, 0f);
+            var opened = false;
+            Host.SetMovement(new Vector2(1f, 0f));
+            for (var frame = 0; frame < 300 && !opened; frame++)
+            {
+                Host.Step();
+                opened = Assets.LevelsStateStore.OpenLevel == 2;
+            }
+
+            Host.SetMovement(Vector2.Zero);
+            return opened;
+        }
+    }
+}
