@@ -13,7 +13,7 @@ internal sealed class InputDeviceState
 {
     private readonly List<int> _gone = new();
 
-    public bool[] Keys { get; } = new bool[InputRecordingNames.KeyCount];
+    public bool[] KeysDown { get; } = new bool[InputRecordingNames.KeyCount];
 
     public Buttons Buttons { get; set; }
 
@@ -36,7 +36,7 @@ internal sealed class InputDeviceState
     /// <summary>Returns everything to rest.</summary>
     public void Rest()
     {
-        Array.Clear(Keys);
+        Array.Clear(KeysDown);
         Buttons = 0;
         PadConnected = false;
         LeftStick = Vector2.Zero;
@@ -52,7 +52,7 @@ internal sealed class InputDeviceState
         switch (change.Kind)
         {
             case InputChangeKind.Key:
-                Keys[change.Code] = change.Down;
+                KeysDown[change.Code] = change.Down;
                 break;
             case InputChangeKind.Button:
                 Buttons = change.Down ? Buttons | (Buttons)change.Code : Buttons & ~(Buttons)change.Code;
@@ -88,9 +88,9 @@ internal sealed class InputDeviceState
     public void WriteTo(InputSystem input)
     {
         var keyboard = input.Keyboard;
-        for (var i = 0; i < Keys.Length; i++)
+        for (var i = 0; i < KeysDown.Length; i++)
         {
-            keyboard.SetKey((Keys)i, Keys[i]);
+            keyboard.SetKey((Keys)i, KeysDown[i]);
         }
 
         var gamepad = input.Gamepad;

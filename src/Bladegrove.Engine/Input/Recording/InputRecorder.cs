@@ -210,7 +210,7 @@ public sealed class InputRecorder : IDisposable
 
     private void CaptureKeys(KeyboardDevice keyboard)
     {
-        var keys = _state.Keys;
+        var keys = _state.KeysDown;
         for (var i = 1; i < keys.Length; i++)
         {
             var down = keyboard.IsKeyDown((Keys)i);
