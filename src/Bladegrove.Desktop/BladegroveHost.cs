@@ -105,7 +105,13 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
         var keyboard = Keyboard.GetState();
         HandleWindowKeys(keyboard);
-        _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+        if (_runtime.Input.Player == null)
+        {
+            // A replay writes the recorded input into the devices itself; the real ones then only
+            // serve the window keys above.
+            _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+        }
+
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();

@@ -17,7 +17,7 @@ internal static class HostOptionsParser
           --data-dir DIR      keep the log, saves and settings in DIR
           --fullscreen        start in full screen
           --record FILE       record this run's input into FILE
-          --replay FILE       play back the input recorded in FILE
+          --replay FILE       play back the input recorded in FILE, with its seed and scene
           --ads=MODE          simulated adverts: fill, no-fill or fail-open (default: fill)
           --contact-sheet FILE  draw every sprite and animation frame into FILE as a PNG, then exit
           --export-sounds DIR   write every sound and music loop into DIR as WAV files, then exit

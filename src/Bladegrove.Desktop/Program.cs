@@ -1,12 +1,15 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Logging;
 
 namespace Bladegrove.Desktop;
 
 /// <summary>
 /// The executable: reads the command line, opens the log in the data folder, builds the runtime
-/// with the game installed, checks the first scene and runs the window.
-/// Exit codes: 0 done, 1 the game failed, 2 a bad command line or an unknown scene.
+/// with the game installed, checks the first scene and runs the window. A replay takes its seed and
+/// first scene from the recording; a recording writes them into its header.
+/// Exit codes: 0 done, 1 the game failed, 2 a bad command line, an unknown scene, a recording that
+/// cannot be read (or does not match --seed/--scene) or a recording file that cannot be written.
 /// </summary>
 internal static class Program
 {
@@ -35,22 +38,63 @@ internal static class Program
             return ExportContent(options);
         }
 
+        InputRecording? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = InputRecording.Load(options.Replay);
+            }
+            catch (InputRecordingException e)
+            {
+                Console.Error.WriteLine($"Cannot replay the input: {e.Message}");
+                return ExitUsage;
+            }
+
+            if (ReplayConflict(options, replay) is { } conflict)
+            {
+                Console.Error.WriteLine(conflict);
+                return ExitUsage;
+            }
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var fileSink = new FileLogSink(Path.Combine(dataFolder, DataFolder.LogFileName));
         log.AddSink(fileSink);
 
-        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
+        var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var runtime = new GameRuntime(seed, log);
         GameLaunch.Install(runtime, new Engine.Storage.DataStorage(dataFolder));
 
-        var scene = options.Scene ?? Bladegrove.Game.GameSetup.FirstScene;
+        var scene = replay?.Scene ?? options.Scene ?? Bladegrove.Game.GameSetup.FirstScene;
         if (!runtime.Scenes.Contains(scene))
         {
             var message = GameLaunch.UnknownSceneMessage(runtime, scene);
             log.Error(message);
             return ExitUsage;
+        }
+
+        if (replay != null)
+        {
+            runtime.Input.Player = new InputPlayer(replay);
+            log.Info($"Replaying the input recorded in {replay.SourceName} ({replay.FrameCount} frames).");
+        }
+
+        if (options.Record != null)
+        {
+            try
+            {
+                runtime.Input.Recorder = InputRecorder.Create(options.Record, seed, scene);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                log.Error($"Cannot record the input into {options.Record}: {e.Message}");
+                return ExitUsage;
+            }
+
+            log.Info($"Recording the input into {options.Record}.");
         }
 
         log.Info($"Bladegrove starting: scene \"{scene}\", seed {seed}, data folder {dataFolder}.");
@@ -66,6 +110,45 @@ internal static class Program
         {
             log.Error($"The game stopped on an error: {e}");
             return ExitFailed;
+        }
+        finally
+        {
+            FinishRecording(runtime.Input.Recorder, log);
+        }
+    }
+
+    /// <summary>What is wrong with giving --seed or --scene beside --replay, or null when they agree with the recording.</summary>
+    private static string? ReplayConflict(HostOptions options, InputRecording replay)
+    {
+        if (options.Seed is { } seed && seed != replay.Seed)
+        {
+            return $"--seed {seed} does not match the seed {replay.Seed} recorded in {replay.SourceName}; leave --seed out to use the recorded one.";
+        }
+
+        if (options.Scene is { } scene && scene != replay.Scene)
+        {
+            return $"--scene {scene} does not match the scene \"{replay.Scene}\" recorded in {replay.SourceName}; leave --scene out to use the recorded one.";
+        }
+
+        return null;
+    }
+
+    // Also after an error, so the recording of a run that failed can be replayed to see why.
+    private static void FinishRecording(InputRecorder? recorder, Log log)
+    {
+        if (recorder == null)
+        {
+            return;
+        }
+
+        try
+        {
+            recorder.Finish();
+            log.Info($"Input recorded into {recorder.SourceName}: {recorder.FrameCount} frames.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot finish the input recording {recorder.SourceName}: {e.Message}");
         }
     }
 

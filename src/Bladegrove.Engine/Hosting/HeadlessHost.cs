@@ -1,12 +1,17 @@
+using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Scenes;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Engine.Hosting;
 
 /// <summary>
 /// Runs a <see cref="GameRuntime"/> with no window, for tests and tools: load a scene, hold input
-/// actions through the test device, and step fixed frames. Input given here is read by the next
-/// frame's input step, as a device read by the desktop host would be.
+/// actions through the test device (or keys through the keyboard device), and step fixed frames.
+/// Input given here is read by the next frame's input step, as a device read by the desktop host
+/// would be. A run can be recorded (<see cref="Record(TextWriter, string, string)"/>) and replayed
+/// (<see cref="Replay"/>); both start the way the desktop executable starts a run, so a recording
+/// made here replays there and the other way round.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -76,4 +81,78 @@ public sealed class HeadlessHost
 
     /// <summary>Sets the vector of the <see cref="MovementAction"/> action; (0, 0) returns it to rest.</summary>
     public void SetMovement(Vector2 movement) => Runtime.Input.Test.SetValue(MovementAction, movement);
+
+    /// <summary>Holds or releases <paramref name="key"/> on the keyboard device, as a player's key would.</summary>
+    public void SetKey(Keys key, bool down) => Runtime.Input.Keyboard.SetKey(key, down);
+
+    /// <summary>
+    /// Starts a recorded run of scene <paramref name="scene"/> into <paramref name="writer"/>, as the
+    /// desktop's <c>--record</c> does: the random generator restarts from its seed, the scene is
+    /// asked for (it is built at the end of the first frame), and every frame stepped from here on
+    /// records the devices as its input step reads them. Input given through this host, the test
+    /// device or the keyboard device is recorded alike. End with <see cref="StopRecording"/>. Only
+    /// a fresh runtime can be recorded: no frame run and no object made yet.
+    /// </summary>
+    public InputRecorder Record(TextWriter writer, string scene, string sourceName = "recording")
+    {
+        CheckFreshRun(scene);
+        var recorder = new InputRecorder(writer, Runtime.Random.Seed, scene, sourceName);
+        StartRun(scene, Runtime.Random.Seed);
+        Runtime.Input.Recorder = recorder;
+        return recorder;
+    }
+
+    /// <summary>Starts a recorded run of scene <paramref name="scene"/> into the file at <paramref name="path"/> (see <see cref="Record(TextWriter, string, string)"/>).</summary>
+    public InputRecorder Record(string path, string scene)
+    {
+        CheckFreshRun(scene);
+        var recorder = InputRecorder.Create(path, Runtime.Random.Seed, scene);
+        StartRun(scene, Runtime.Random.Seed);
+        Runtime.Input.Recorder = recorder;
+        return recorder;
+    }
+
+    /// <summary>Writes the recording's end line and stops recording; nothing when no recording runs.</summary>
+    public void StopRecording()
+    {
+        var recorder = Runtime.Input.Recorder;
+        Runtime.Input.Recorder = null;
+        recorder?.Finish();
+    }
+
+    /// <summary>
+    /// Starts a replay of <paramref name="recording"/>, as the desktop's <c>--replay</c> does: the random
+    /// generator restarts from the recorded seed, the recorded scene is asked for, and the frames
+    /// stepped from here on read the recorded input (whatever else is written into the devices).
+    /// After <see cref="InputRecording.FrameCount"/> frames all input is released. Only a fresh
+    /// runtime can replay: no frame run and no object made yet.
+    /// </summary>
+    public InputPlayer Replay(InputRecording recording)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        CheckFreshRun(recording.Scene);
+        var player = new InputPlayer(recording);
+        StartRun(recording.Scene, recording.Seed);
+        Runtime.Input.Player = player;
+        return player;
+    }
+
+    private void CheckFreshRun(string scene)
+    {
+        if (Runtime.Clock.FrameCount > 0 || Runtime.Objects.Count > 0)
+        {
+            throw new InvalidOperationException("A recorded or replayed run starts on a fresh runtime, before its first frame and with no objects, so that it can be repeated exactly.");
+        }
+
+        if (!Runtime.Scenes.Contains(scene))
+        {
+            throw new ArgumentException($"Scene \"{scene}\" is not registered.", nameof(scene));
+        }
+    }
+
+    private void StartRun(string scene, int seed)
+    {
+        Runtime.Random.Reseed(seed);
+        Runtime.Scenes.LoadSceneAsync(scene);
+    }
 }

@@ -1,3 +1,6 @@
+using Bladegrove.Engine.Input.Recording;
+using Bladegrove.Engine.Logging;
+
 namespace Bladegrove.Engine.Input;
 
 /// <summary>
@@ -5,14 +8,18 @@ namespace Bladegrove.Engine.Input;
 /// virtual controls that on-screen controls write, and a test device), and the registered input
 /// action sets, which it reads once per frame (step 2 of the frame) so that their actions call back
 /// on their phases. Reading allocates nothing.
+/// The input step begins with the devices exactly as the frame will read them: first an attached
+/// <see cref="Player"/> writes its recorded frame into them, then an attached <see cref="Recorder"/>
+/// notes what changed; only then are the action sets read.
 /// </summary>
 public sealed class InputSystem
 {
+    private readonly GameRuntime _runtime;
     private InputActionSet[] _sets = Array.Empty<InputActionSet>();
 
     internal InputSystem(GameRuntime runtime)
     {
-        _ = runtime;
+        _runtime = runtime;
     }
 
     /// <summary>The keyboard, written by the host before each frame.</summary>
@@ -29,6 +36,19 @@ public sealed class InputSystem
 
     /// <summary>Holds actions by name, for tests and tools without a window.</summary>
     public TestInputDevice Test { get; } = new();
+
+    /// <summary>
+    /// A recording being played back: at the start of every input step it writes its next frame into
+    /// the devices, over whatever the host or a test wrote, so a host should stop reading its real
+    /// devices while one is attached. After the recording's last frame it holds every device at rest.
+    /// </summary>
+    public InputPlayer? Player { get; set; }
+
+    /// <summary>
+    /// Records the devices at the start of every input step, after the <see cref="Player"/> (if any)
+    /// and before any action reads them; <see cref="InputRecorder.Finish"/> it when the run ends.
+    /// </summary>
+    public InputRecorder? Recorder { get; set; }
 
     /// <summary>The registered action sets, in registration order.</summary>
     public IReadOnlyList<InputActionSet> ActionSets => _sets;
@@ -72,8 +92,14 @@ public sealed class InputSystem
         set.End();
     }
 
+    /// <summary>The runtime's log, for the recorder and the player.</summary>
+    internal Log Log => _runtime.Log;
+
     internal void Update()
     {
+        Player?.Apply(this);
+        Recorder?.Capture(this);
+
         // Registration swaps the array, so a callback that registers or unregisters a set does not
         // disturb this walk.
         var sets = _sets;

@@ -8,10 +8,13 @@ namespace Bladegrove.Engine.Input;
 /// </summary>
 public sealed class PointerDevice
 {
+    /// <summary>The screen size a device starts with, before the host writes the window's.</summary>
+    internal static readonly Point RestScreenSize = new(1920, 1080);
+
     private readonly Dictionary<int, (Vector2 Position, bool Down)> _pointers = new();
 
     /// <summary>Size of the window in pixels, for mapping pointers into UI units.</summary>
-    public Point ScreenSize { get; set; } = new(1920, 1080);
+    public Point ScreenSize { get; set; } = RestScreenSize;
 
     /// <summary>Sets pointer <paramref name="id"/>'s position and whether it is pressed.</summary>
     public void Set(int id, Vector2 position, bool down) => _pointers[id] = (position, down);
@@ -46,4 +49,7 @@ public sealed class PointerDevice
 
     /// <summary>Forgets a pointer (a touch that ended).</summary>
     public void Remove(int id) => _pointers.Remove(id);
+
+    /// <summary>Every pointer's state by id, walked without allocating by input recording and replay.</summary>
+    internal Dictionary<int, (Vector2 Position, bool Down)> States => _pointers;
 }

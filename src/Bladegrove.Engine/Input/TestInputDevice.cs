@@ -36,6 +36,9 @@ public sealed class TestInputDevice
     /// <summary>Lets go of everything.</summary>
     public void ReleaseAll() => _values.Clear();
 
+    /// <summary>Every held action's value by name, walked without allocating by input recording and replay.</summary>
+    internal Dictionary<string, Vector2> Values => _values;
+
     internal bool TryRead(string action, out Vector2 value)
     {
         if (_values.Count == 0)

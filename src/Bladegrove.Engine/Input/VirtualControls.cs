@@ -15,6 +15,9 @@ public sealed class VirtualControls
     /// <summary>Every control asked for so far.</summary>
     public IReadOnlyCollection<VirtualControl> Controls => _controls.Values;
 
+    /// <summary>Every control by path, walked without allocating by input recording and replay.</summary>
+    internal Dictionary<string, VirtualControl> ByPath => _controls;
+
     /// <summary>The control at <paramref name="path"/>, made at rest on first use.</summary>
     public VirtualControl Get(string path)
     {
