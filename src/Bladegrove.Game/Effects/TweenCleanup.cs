@@ -1,0 +1,10 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Tweens;
+
+namespace Bladegrove.Game.Effects;
+
+/// <summary>Stops the tweens of its object's transform where they stand when the object is removed.</summary>
+public sealed class TweenCleanup : Component
+{
+    protected override void OnDestroy() => Transform.KillTweens(complete: false);
+}

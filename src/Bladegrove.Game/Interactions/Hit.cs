@@ -1,0 +1,77 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Game.Helpers;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Game.Interactions;
+
+/// <summary>
+/// A hit box: a trigger that deals damage to the receivers it touches. Its own tag decides whom it
+/// may hurt (the player's strikes and throws hurt enemies, an enemy's strike hurts the player,
+/// hazards hurt both); the damage is rolled per contact and handed, with the point of contact, to
+/// the <see cref="Hitable"/> of the object touched.
+/// </summary>
+public sealed class Hit : Component
+{
+    private int _minDamage;
+    private int _maxDamage;
+
+    private readonly Dictionary<string, List<string>> _tagsHitsMap = new()
+    {
+        [Tags.PlayerHitBox] = new List<string> { Tags.Enemy },
+        [Tags.EnemyHitBox] = new List<string> { Tags.Player },
+        [Tags.PlayerProjectile] = new List<string> { Tags.Enemy },
+        [Tags.Obstacle] = new List<string> { Tags.Player, Tags.Enemy },
+    };
+
+    private List<string>? _allowedTargets;
+
+    protected override void OnStart() => ChooseTargets();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // Physics runs before the first-frame calls: a hit box switched on while it already overlaps
+        // someone (a strike at point-blank range) hears of that contact before its first frame.
+        if (_allowedTargets == null)
+        {
+            ChooseTargets();
+        }
+
+        var target = other.SceneObject;
+        if (!HasAllowedTag(target))
+        {
+            return;
+        }
+
+        var hitable = target.GetComponent<Hitable>();
+        if (hitable == null)
+        {
+            return;
+        }
+
+        var targetCollider = target.GetComponent<Collider>() ?? other;
+        var contact = targetCollider.ClosestPoint(Transform.Position2D);
+        // Both ends of the damage range are dealt.
+        var damage = Random.Range(_minDamage, (int)Math.Min((long)_maxDamage + 1, int.MaxValue));
+        hitable.AcceptHit(damage, new Vector3(contact, 0f));
+    }
+
+    private void ChooseTargets()
+    {
+        _allowedTargets = _tagsHitsMap.TryGetValue(SceneObject.Tag, out var targets) ? targets : new List<string>();
+    }
+
+    private bool HasAllowedTag(SceneObject target)
+    {
+        var targets = _allowedTargets!;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (target.Tag == targets[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
