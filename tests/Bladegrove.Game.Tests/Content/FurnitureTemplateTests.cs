@@ -11,6 +11,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Game.Tests.Content;
 
 /// <summary>The furniture and pickup recipes, cloned into a small level and played with.</summary>
+[Collection(TileWorlds.Name)]
 public sealed class FurnitureTemplateTests
 {
     private static readonly Sprite Picture = new("picture", new Image("picture", 16, 16), new Rectangle(0, 0, 16, 16), new Vector2(0.5f));

@@ -10,6 +10,7 @@ using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Tests.Content;
 
+[Collection(TileWorlds.Name)]
 public sealed class PatrolEnemyTemplateTests
 {
     private static readonly Sprite[] Frames = [new("frame", new Image("enemy", 16, 16), new Rectangle(0, 0, 16, 16), new Vector2(0.5f))];

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Game.Tests.Enemy;
 
 /// <summary>The enemy on real ground: its probes find the platform's edge and a wall.</summary>
+[Collection(TileWorlds.Name)]
 public sealed class PatrolOnPlatformTests
 {
     private readonly Arena _arena = new();

@@ -7,6 +7,7 @@ using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Tests.Environment;
 
+[Collection(TileWorlds.Name)]
 public sealed class SecretTests
 {
     private readonly Arena _arena = new();
