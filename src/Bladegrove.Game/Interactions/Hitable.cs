@@ -29,7 +29,7 @@ public sealed class Hitable : Component
     // Hit effects
     private Template? _textEffectTemplate;
     private float _textEffectOffsetY = 3f;
-#pragma warning disable CS0414 // Carried for the camera shake the hit effects may raise one day; levels set it already.
+#pragma warning disable CS0414 // Configuration only: receivers carry the camera shake channel, but no hit raises it.
     private CameraShakeSignal? _cameraShakeSignal = null;
 #pragma warning restore CS0414
     private Template? _hitEffect;

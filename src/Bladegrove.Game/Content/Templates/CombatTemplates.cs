@@ -1,0 +1,90 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Physics;
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Destroyers;
+using Bladegrove.Game.Effects;
+using Bladegrove.Game.Interactions;
+using Bladegrove.Game.Objects;
+using Microsoft.Xna.Framework;
+
+namespace Bladegrove.Game.Content.Templates;
+
+/// <summary>
+/// Recipes for the objects combat throws about: projectiles and floating damage numbers. Their
+/// pictures and sizes come from the caller; what these recipes fix is how the pieces fit together.
+/// </summary>
+public static class CombatTemplates
+{
+    /// <summary>
+    /// A projectile that hurts the targets of <paramref name="tag"/> (see <see cref="Hit"/>): a body
+    /// without gravity (dynamic, so that its trigger senses tiles too), a trigger box of
+    /// <paramref name="size"/>, a <see cref="Hit"/> of <paramref name="minDamage"/> to
+    /// <paramref name="maxDamage"/> and the <see cref="Projectile"/> itself. It lives on
+    /// <paramref name="layer"/>, whose collisions with its thrower's layers should be switched off,
+    /// or it ends on the thrower the moment it is spawned.
+    /// </summary>
+    public static Template Projectile(
+        string name,
+        string tag,
+        int layer,
+        Vector2 size,
+        float speed,
+        float lifetime,
+        int minDamage,
+        int maxDamage,
+        Sprite? sprite = null,
+        Template? destroyEffect = null) =>
+        new(name, root =>
+        {
+            root.Tag = tag;
+            root.Layer = layer;
+            root.AddComponent<RigidBody>(body =>
+            {
+                body.GravityScale = 0f;
+                body.FixedRotation = true;
+                body.ContinuousCollision = true;
+            });
+            root.AddComponent<BoxCollider>(box =>
+            {
+                box.Size = size;
+                box.IsTrigger = true;
+            });
+
+            // The hit comes first: once the projectile has marked itself for removal, its object
+            // hears of no more contacts, and the hit would miss the one that ended the flight.
+            root.AddComponent<Hit>(("_minDamage", minDamage), ("_maxDamage", maxDamage));
+            root.AddComponent<Projectile>(("_speed", speed), ("_lifetime", lifetime), ("_destroyEffect", destroyEffect));
+            if (sprite != null)
+            {
+                root.AddComponent<SpriteRenderer>(renderer => renderer.Sprite = sprite);
+            }
+        });
+
+    /// <summary>
+    /// A floating number (or any short text): a world text that grows to <paramref name="targetScale"/>,
+    /// rises by <paramref name="targetOffsetY"/> and fades over <paramref name="animationTime"/> seconds,
+    /// and is removed after <paramref name="timeOut"/> seconds.
+    /// </summary>
+    public static Template FloatingText(
+        string name,
+        Color color,
+        float textSize,
+        float targetScale,
+        float targetOffsetY,
+        float animationTime,
+        float timeOut) =>
+        new(name, root =>
+        {
+            root.AddComponent<TextLabel>(label =>
+            {
+                label.Color = color;
+                label.Size = textSize;
+            });
+            root.AddComponent<TextEffect>(
+                ("_targetScale", targetScale),
+                ("_targetOffsetY", targetOffsetY),
+                ("_animationTime", animationTime));
+            root.AddComponent<TweenCleanup>();
+            root.AddComponent<SelfDestroy>(("timeOut", timeOut));
+        });
+}
