@@ -1,0 +1,18 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Physics;
+
+namespace Bladegrove.Game.Objects.PowerUps;
+
+/// <summary>A coin: puts its coins in the player's purse and floats the amount up as "$1".</summary>
+public sealed class Coin : PowerUp
+{
+    private DataAssets.Inventory.Inventory _playersInventory = null!;
+    private int _amountToIncrease = 1;
+    private Template? _powerUpTextEffectTemplate;
+
+    protected override void RaiseValue(Collider other)
+    {
+        _playersInventory.AddCoins(_amountToIncrease);
+        PowerUpText.Show(this, _powerUpTextEffectTemplate, $"${_amountToIncrease}");
+    }
+}
