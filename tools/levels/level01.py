@@ -125,8 +125,8 @@ def path(name, points):
 
 obj("PlayerStart", "PlayerStart", -18, 0)
 
-first_path = path("WidePitPath", [(75.5, 0), (81, 0)])
-obj("WidePitPlatform", "PatrolPlatform", 74, 0, 3, 0.5, [
+first_path = path("WidePitPath", [(74.5, 0), (81, 0)])
+obj("WidePitPlatform", "PatrolPlatform", 73, 0, 3, 0.5, [
     prop("Patrollable._path", first_path, "object"),
     prop("Patrollable._moveSpeed", 3.0),
     prop("Patrollable._idleTime", 0.6),
@@ -174,20 +174,22 @@ def coins(x0, x1, top, step=1.0):
 def tooltip(hint, x, top):
     obj(hint + "Tooltip", "Tooltip", x, top, props=[prop("hint", hint)])
 
-# Start meadow: the first lessons, a crate, a brute on the ledge above and an imp on the bump.
+# Start meadow: the first lessons, shurikens, a brute on the ledge above, a crate and an imp
+# walking between the crate and the bump.
 tooltip("Run", -19, 0)
-coins(-16, -14, 0)
-tooltip("Attack", -11, 0)
-crate(-8, 0)
+pickup("ShurikenPickup", -15, 0)
+tooltip("Throw", -12.5, 0)
+coins(-11, -9, 0)
 enemy("Brute", -9.5, 4)
 coins(-12, -7, 4)
-tooltip("Jump", -3, 0)
-enemy("Imp", 2, 1)
+tooltip("Attack", -8.5, 0)
+crate(-6, 0)
+enemy("Imp", -2.5, 0)
+coins(1, 3, 1)
+tooltip("Jump", 6, 0)
 coins(9, 11, 2)
-# Meadow: weapons to throw, a brute between the block and the shaft.
-pickup("ShurikenPickup", 13.5, 0)
-tooltip("Throw", 14, 0)
-crate(16, 0, supply=True)
+# Meadow: a supply crate, a brute between the block and the shaft.
+crate(15, 0, supply=True)
 coins(19, 21, 2)
 enemy("Brute", 27, 0)
 pickup("Heart", 30, 0)

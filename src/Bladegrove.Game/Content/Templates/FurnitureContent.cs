@@ -129,8 +129,10 @@ public sealed class FurnitureContent
             });
             root.AddComponent<BoxCollider>(box =>
             {
+                // Bevelled, so nothing walking on from the ground catches on the seam.
                 box.Size = new Vector2(3f, 0.5f);
                 box.Offset = new Vector2(0f, -0.25f);
+                box.Bevel = 0.1f;
             });
 
             // Folded up until its lever lowers it.
