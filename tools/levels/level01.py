@@ -44,8 +44,9 @@ def secret(x0, x1, y0, y1):
 ground(-26, -22, 35)
 ground(145, 149, 35)
 
-# Start meadow with a first bump to hop.
+# Start meadow with a first bump to hop, and a ledge over it where a brute keeps watch.
 ground(-22, 8, 0)
+platform(-13, -6, 4)
 ground(0, 4, 1)
 # First pit: shallow, its floor the place for spikes.
 ground(8, 12, -2)
@@ -124,8 +125,8 @@ def path(name, points):
 
 obj("PlayerStart", "PlayerStart", -18, 0)
 
-first_path = path("WidePitPath", [(73.5, 0), (81, 0)])
-obj("WidePitPlatform", "PatrolPlatform", 72, 0, 3, 0.5, [
+first_path = path("WidePitPath", [(75.5, 0), (81, 0)])
+obj("WidePitPlatform", "PatrolPlatform", 74, 0, 3, 0.5, [
     prop("Patrollable._path", first_path, "object"),
     prop("Patrollable._moveSpeed", 3.0),
     prop("Patrollable._idleTime", 0.6),
@@ -151,6 +152,87 @@ obj("LastPitPlatform", "PatrolPlatform", 120, 1, 3, 0.5, [
 obj("FinishLine", "FinishLine", 140, 4, 2, 4)
 obj("CameraBounds", "CameraBounds", 149, 35, polygon=[
     {"x": 0, "y": 0}, {"x": -175 * 16, "y": 0}, {"x": -175 * 16, "y": 39 * 16}, {"x": 0, "y": 39 * 16}])
+
+# What lives in the level. Points are where each thing's centre stands: an enemy's body, a crate,
+# a pickup; a tooltip's point is its anchor, its panel floats above it.
+def enemy(kind, x, top):
+    half = {"Brute": 0.9, "Imp": 0.65, "Warden": 0.9}[kind]
+    obj(kind, kind, x, top + half + 0.05)
+
+def crate(x, top, supply=False):
+    obj("SupplyCrate" if supply else "Crate", "SupplyCrate" if supply else "Crate", x, top + 0.5)
+
+def pickup(kind, x, top):
+    obj(kind, kind, x, top + 0.6)
+
+def coins(x0, x1, top, step=1.0):
+    x = x0
+    while x <= x1 + 1e-6:
+        pickup("Coin", x, top)
+        x += step
+
+def tooltip(hint, x, top):
+    obj(hint + "Tooltip", "Tooltip", x, top, props=[prop("hint", hint)])
+
+# Start meadow: the first lessons, a crate, a brute on the ledge above and an imp on the bump.
+tooltip("Run", -19, 0)
+coins(-16, -14, 0)
+tooltip("Attack", -11, 0)
+crate(-8, 0)
+enemy("Brute", -9.5, 4)
+coins(-12, -7, 4)
+tooltip("Jump", -3, 0)
+enemy("Imp", 2, 1)
+coins(9, 11, 2)
+# Meadow: weapons to throw, a brute between the block and the shaft.
+pickup("ShurikenPickup", 13.5, 0)
+tooltip("Throw", 14, 0)
+crate(16, 0, supply=True)
+coins(19, 21, 2)
+enemy("Brute", 27, 0)
+pickup("Heart", 30, 0)
+# The shaft: climb between the pillar and the cliff.
+tooltip("WallJump", 34, 0)
+coins(34, 34, 4)
+coins(34, 34, 7)
+coins(34, 34, 10)
+# Plateau: a crate, and a cannon guarding the far end.
+crate(40, 12)
+coins(43, 46, 12)
+obj("Cannon", "Cannon", 50.5, 13)
+# First secret: the cave under the plateau.
+coins(47, 50, 0)
+pickup("Heart", 46.6, 0)
+# Down the ledges to a warden on the ground before the low rock.
+coins(54, 56, 8)
+coins(58, 60, 4)
+enemy("Warden", 58, 0)
+pickup("Heart", 66.5, 1)
+# The lever lowers a bridge that reaches out to the patrolling platform.
+bridge = obj("WidePitBridge", "Bridge", 71.5, 0)
+obj("BridgeLever", "Lever", 68, 0.5, props=[prop("LeverActivateHandler._objectToActivate", bridge, "object")])
+coins(76, 80, 1.5, step=2.0)
+# Past the wide pit: daggers, an imp below the high ledge, the elevator.
+pickup("DaggerPickup", 85.5, 0)
+tooltip("Switch", 86, 0)
+coins(86, 88, 6)
+enemy("Imp", 89, 0)
+crate(97, 8)
+coins(95, 95, 8)
+coins(99, 99, 8)
+# Below the high ledge: a brute, then the hops over the spikes.
+enemy("Brute", 103, 0)
+tooltip("Dash", 104.5, 0)
+pickup("Heart", 100.8, 0)
+# Second secret: the hollow at the foot of the pillar.
+coins(110.5, 112.5, 0)
+pickup("Heart", 111.5, 1.6)
+coins(115, 117, 3)
+# Finish area: a warden guarding the last stretch, a last crate.
+coins(128, 130, 0)
+enemy("Warden", 131.5, 0)
+crate(138.5, 0, supply=True)
+coins(135, 136, 1)
 
 def tile_layer(lid, name):
     return {"id": lid, "name": name, "type": "tilelayer", "width": WIDTH, "height": HEIGHT, "x": 0, "y": 0,

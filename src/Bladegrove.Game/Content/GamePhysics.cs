@@ -21,6 +21,12 @@ public static class GamePhysics
     /// <summary>Pickups and dropped loot.</summary>
     public const string Loot = "Loot";
 
+    /// <summary>The triggers of pickups: they meet the player alone.</summary>
+    public const string Pickup = "Pickup";
+
+    /// <summary>Enemies' edge and wall probes: they feel the ground, walls and platforms alone.</summary>
+    public const string EnemyProbe = "EnemyProbe";
+
     /// <summary>Areas that only sense (finish line, secrets, tooltips).</summary>
     public const string Sensor = "Sensor";
 
@@ -42,6 +48,8 @@ public static class GamePhysics
         var cameraBounds = physics.RegisterLayer(CameraBounds);
         var playerProjectile = physics.RegisterLayer(PlayerProjectile);
         var enemyProjectile = physics.RegisterLayer(EnemyProjectile);
+        var pickup = physics.RegisterLayer(Pickup);
+        var probe = physics.RegisterLayer(EnemyProbe);
         var groundLine = physics.NameToLayer(Layers.PlayerGroundLine);
         physics.Gravity = new Microsoft.Xna.Framework.Vector2(0f, Gravity);
 
@@ -65,9 +73,22 @@ public static class GamePhysics
         physics.IgnoreLayerCollision(playerProjectile, player);
         physics.IgnoreLayerCollision(playerProjectile, groundLine);
         physics.IgnoreLayerCollision(enemyProjectile, enemy);
+        // Dropped loot rests on the ground and platforms, and passes through everything alive.
+        physics.IgnoreLayerCollision(loot, player);
+        physics.IgnoreLayerCollision(loot, groundLine);
+        physics.IgnoreLayerCollision(loot, sensor);
         for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
         {
             physics.IgnoreLayerCollision(cameraBounds, layer);
+            if (layer != player)
+            {
+                physics.IgnoreLayerCollision(pickup, layer);
+            }
+
+            if (layer != PhysicsWorld.DefaultLayer && layer != platforms)
+            {
+                physics.IgnoreLayerCollision(probe, layer);
+            }
         }
     }
 }

@@ -69,11 +69,20 @@ public sealed class LevelScene
         builder.Handlers["PlayerStart"] = (obj, ctx) => ctx.Runtime.Instantiate(_templates.Player, new Vector3(ctx.Position(obj), 0f));
         builder.Handlers["CameraBounds"] = (obj, ctx) => BuildCamera(ctx, obj);
         builder.Handlers["Path"] = (_, _) => null;
+        builder.Handlers[TooltipContent.Class] = BuildTooltip;
 
         // The builder removes what it made when the map turns out bad; the rest comes after it.
         builder.Build(map);
         BuildBackground(runtime);
         BuildInput(runtime);
+    }
+
+    private SceneObject BuildTooltip(TiledObject obj, TiledBuildContext context)
+    {
+        var hint = obj.Properties.GetString(TooltipContent.HintProperty);
+        var template = _templates.Tooltips.Find(hint)
+            ?? throw context.Error(obj, $"no tooltip for hint \"{hint}\"; there are {string.Join(", ", _templates.Tooltips.Hints)}.");
+        return context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
     }
 
     private void ShowFailure(GameRuntime runtime, string sceneName, string message)

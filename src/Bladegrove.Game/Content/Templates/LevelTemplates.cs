@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
+using Bladegrove.Game.Environment;
 using Bladegrove.Game.Helpers;
 using Microsoft.Xna.Framework;
 
@@ -9,9 +10,11 @@ namespace Bladegrove.Game.Content.Templates;
 public sealed class LevelTemplates
 {
     private readonly Dictionary<string, Template> _byClass = new(StringComparer.Ordinal);
+    private readonly GameAssets _assets;
 
     public LevelTemplates(GameAssets assets)
     {
+        _assets = assets;
         Effects = new EffectTemplates(assets.Art);
         Combat = new CombatContent(assets);
         Platforms = new PlatformTemplates(assets);
@@ -20,7 +23,29 @@ public sealed class LevelTemplates
         Add(Platforms.MoverPlatform);
         Add(Platforms.FlipPlatform);
         Add(FinishLineTemplate.Create(assets));
+        Enemies = new EnemyContent(assets, Combat);
+        Add(Enemies.Brute);
+        Add(Enemies.Imp);
+        Add(Enemies.Warden);
+        Furniture = new FurnitureContent(assets, Combat);
+        Add(Furniture.Cannon);
+        Add(Furniture.Lever);
+        Add(Furniture.Bridge);
+        Add(Furniture.Crate);
+        Add(Furniture.SupplyCrate);
+        Add(Furniture.Coin);
+        Add(Furniture.Heart);
+        Add(Furniture.ShurikenPickup);
+        Add(Furniture.DaggerPickup);
+        Tooltips = new TooltipContent(assets.Art.Interface);
     }
+
+    public EnemyContent Enemies { get; }
+
+    public FurnitureContent Furniture { get; }
+
+    /// <summary>The guide tooltips by hint (the map places them through a handler, see <see cref="TooltipContent.Class"/>).</summary>
+    public TooltipContent Tooltips { get; }
 
     public EffectTemplates Effects { get; }
 
@@ -53,6 +78,7 @@ public sealed class LevelTemplates
             c.Offset = new Vector2(size.X / 2f, -size.Y / 2f);
             c.IsTrigger = true;
         });
+        cover.AddComponent<Secret>(("_soundSignal", _assets.SoundSignal));
     }
 
     /// <summary>The template of class <paramref name="className"/>, or null.</summary>

@@ -77,6 +77,9 @@ public static class PlayerTemplate
         hitBox.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 2));
         hitBox.SetActive(false);
 
+        // Dropped loot flies here once it has lain a while.
+        root.CreateChild("LootCollector").Tag = Tags.LootCollector;
+
         var dustAnchor = root.CreateChild("DustAnchor");
         dustAnchor.Transform.LocalPosition = new Vector3(0f, -HalfHeight, 0f);
         var slashAnchor = root.CreateChild("SlashAnchor");
