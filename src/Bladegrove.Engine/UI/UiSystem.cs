@@ -42,7 +42,7 @@ public sealed class UiSystem
     public event Action? BackPressed;
 
     /// <summary>The font texts are measured with; the pixel font's proportions unless the host sets another.</summary>
-    public IUiFont Font { get; set; } = new FixedPitchUiFont();
+    public IUiFont Font { get; set; } = new PixelUiFont();
 
     /// <summary>Colour of the frame drawn around the element with the visible focus; transparent draws none.</summary>
     public Color FocusOutlineColor { get; set; } = new(255, 236, 150);

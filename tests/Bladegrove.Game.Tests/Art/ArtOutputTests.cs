@@ -88,6 +88,7 @@ public sealed class ArtOutputTests
         {
             art.Player.Sheet, art.Forest.Tileset, art.Forest.MovingPlatform.Image, art.Effects.Sheet,
             art.Brute.Sheet, art.Imp.Sheet, art.Warden.Sheet, art.Combat.Sheet, art.Pickups.Sheet, art.Interface.Sheet,
+            art.Props.Sheet, art.Menu.Sheet, art.Menu.MenuBackground.Image, art.Menu.LoadingBackground.Image,
         };
         images.AddRange(art.Forest.Background.Select(l => l.Image));
         return images;

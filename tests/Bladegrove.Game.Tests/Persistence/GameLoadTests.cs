@@ -54,8 +54,9 @@ public sealed class GameLoadTests : IDisposable
     {
         Start();
         var texts = _host.Runtime.Objects.Select(o => o.GetComponent<UIText>()).OfType<UIText>().Select(t => t.Text).ToList();
-        Assert.Contains("Bladegrove", texts);
         Assert.Contains("Loading...", texts);
+        var logo = _host.Runtime.Objects.Single(o => o.Name == "Logo").GetComponent<UIImage>()!;
+        Assert.Same(_assets.Art.Menu.Logo, logo.Sprite);
 
         var bar = _host.Runtime.Objects.Single(o => o.Name == "Bar").GetComponent<UIImage>()!;
         Assert.Equal(0f, bar.FillAmount);

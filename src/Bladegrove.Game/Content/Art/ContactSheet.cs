@@ -4,9 +4,10 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Game.Content.Art;
 
 /// <summary>
-/// A review picture of all the game's art: a mock scene at the top, then every animation (frame by
-/// frame, with its name, frame rate and whether it loops), every tile with its id, the background
-/// layers, and the other sprites, each on a checkered cell that shows transparency.
+/// A review picture of all the game's art: a mock scene and a mock start menu at the top, then every
+/// animation (frame by frame, with its name, frame rate and whether it loops), every tile with its id,
+/// the background layers, the menu backdrops, and the other sprites, each on a checkered cell that
+/// shows transparency.
 /// </summary>
 public static class ContactSheet
 {
@@ -57,6 +58,14 @@ public static class ContactSheet
 
         y += Camera.ViewHeight + Margin;
 
+        y = Section(sheet, "MENU PREVIEW", y);
+        if (sheet != null)
+        {
+            ImageOps.Blit(sheet, MenuPreview.Render(art), (Width - Camera.ViewWidth) / 2, y);
+        }
+
+        y += Camera.ViewHeight + Margin;
+
         y = Group(sheet, "PLAYER", art.Player.Animations.Values.ToArray(), y);
         foreach (var enemy in art.Enemies)
         {
@@ -68,6 +77,8 @@ public static class ContactSheet
         y = Group(sheet, "COMBAT", art.Combat.All, y);
         y = Group(sheet, "PICKUPS AND PROJECTILES", art.Pickups.All, y);
         y = Group(sheet, "INTERFACE", art.Interface.All, y);
+        y = Group(sheet, "LEVEL PROPS", art.Props.All, y);
+        y = Group(sheet, "MENU AND HUD", art.Menu.All, y);
 
         y = Section(sheet, "FOREST TILES", y);
         y = Tiles(sheet, art.Forest.Tiles, y);
@@ -90,6 +101,18 @@ public static class ContactSheet
             }
 
             y += 7 + layer.Image.Height + Gap;
+        }
+
+        y = Section(sheet, "MENU BACKDROPS", y);
+        foreach (var backdrop in new[] { art.Menu.MenuBackground, art.Menu.LoadingBackground })
+        {
+            if (sheet != null)
+            {
+                ImageOps.Text(sheet, backdrop.Name, Margin, y, Label);
+                Cell(sheet, backdrop, (Width - backdrop.Source.Width) / 2, y + 7);
+            }
+
+            y += 7 + backdrop.Source.Height + Gap;
         }
 
         return y + Margin;

@@ -1,8 +1,9 @@
 namespace Bladegrove.Game.Content.Art;
 
 /// <summary>
-/// All of the game's pictures, painted by code once per run: the player, the forest (tiles and
-/// parallax background) and the effects. Everything is deterministic: two instances have identical
+/// All of the game's pictures, painted by code once per run: the player, the enemies, the forest
+/// (tiles and parallax background), effects, combat furniture, pickups, level props, and the
+/// interface and menus. Everything is deterministic: two instances have identical
 /// pixels.
 /// </summary>
 public sealed class GameArt
@@ -15,6 +16,8 @@ public sealed class GameArt
         var combat = Task.Run(() => new CombatArt());
         var pickups = Task.Run(() => new PickupArt());
         var interfaceArt = Task.Run(() => new InterfaceArt());
+        var props = Task.Run(() => new PropsArt());
+        var menu = Task.Run(() => new MenuArt());
         var enemies = Task.Run(() => new[]
         {
             new EnemyArt("Brute", EnemyKinds.Brute),
@@ -33,6 +36,8 @@ public sealed class GameArt
         Combat = combat.GetAwaiter().GetResult();
         Pickups = pickups.GetAwaiter().GetResult();
         Interface = interfaceArt.GetAwaiter().GetResult();
+        Props = props.GetAwaiter().GetResult();
+        Menu = menu.GetAwaiter().GetResult();
     }
 
     /// <summary>The player's animations.</summary>
@@ -64,4 +69,10 @@ public sealed class GameArt
 
     /// <summary>The finish flag, the tooltip panel and key icons.</summary>
     public InterfaceArt Interface { get; }
+
+    /// <summary>The saw-log hazard, the windmill and its post, the flipping plank and the signpost.</summary>
+    public PropsArt Props { get; }
+
+    /// <summary>The title wordmark, button and panel nine-slices, menu and HUD icons, and the menu and loading backdrops.</summary>
+    public MenuArt Menu { get; }
 }

@@ -32,6 +32,23 @@ internal static class ImageOps
         }
     }
 
+    /// <summary>
+    /// Draws a nine-slice sprite stretched to <paramref name="width"/>×<paramref name="height"/> with its
+    /// top-left at (x, y): corners of <paramref name="border"/> pixels kept, edges and middle stretched.
+    /// </summary>
+    public static void BlitNineSlice(Image target, Sprite sprite, int border, int x, int y, int width, int height)
+    {
+        var source = sprite.Source;
+        for (var j = 0; j < height; j++)
+        {
+            var sy = source.Y + Slice(j, height, source.Height, border);
+            for (var i = 0; i < width; i++)
+            {
+                Blend(target, x + i, y + j, sprite.Image[source.X + Slice(i, width, source.Width, border), sy]);
+            }
+        }
+    }
+
     /// <summary>Draws a horizontally repeating image across the whole target width, shifted by <paramref name="offsetX"/>.</summary>
     public static void BlitTiled(Image target, Image source, int offsetX, int y)
     {
@@ -108,5 +125,22 @@ internal static class ImageOps
                 }
             }
         }
+    }
+
+    // The source pixel of a nine-slice for target pixel i of `size` from a source of `sourceSize`.
+    private static int Slice(int i, int size, int sourceSize, int border)
+    {
+        if (i < border)
+        {
+            return i;
+        }
+
+        if (i >= size - border)
+        {
+            return sourceSize - (size - i);
+        }
+
+        var middle = sourceSize - 2 * border;
+        return border + (i - border) * middle / Math.Max(1, size - 2 * border);
     }
 }

@@ -24,8 +24,8 @@ public static class LoadingScene
         runtime.Rendering.Camera.Position = Vector2.Zero;
         SceneFlow.Add(runtime, assets, music: null);
 
-        var screen = MenuUi.Canvas(runtime, "LoadingScreen", MenuUi.Backdrop);
-        MenuUi.Text(screen, "Title", new Vector2(0f, 120f), new Vector2(1400f, 200f), "Bladegrove", 128f, MenuUi.Title);
+        var screen = MenuUi.Canvas(runtime, "LoadingScreen", assets.Art.Menu.LoadingBackground);
+        MenuUi.Logo(screen, assets.Art.Menu, new Vector2(0f, 160f));
         MenuUi.Text(screen, "LoadingText", new Vector2(0f, -110f), new Vector2(720f, 60f), "Loading...", 36f, MenuUi.Faint);
         MenuUi.Panel(screen, "BarFrame", new Vector2(0f, -190f), BarSize + new Vector2(12f), MenuUi.ButtonFace);
         var bar = MenuUi.Panel(screen, "Bar", new Vector2(0f, -190f), BarSize, MenuUi.Title);

@@ -1,5 +1,7 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Art;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Scenes;
@@ -16,6 +18,38 @@ internal static class MenuUi
     public static readonly Color Faint = new(156, 186, 186);
     public static readonly Color ButtonFace = new(52, 60, 104);
     public static readonly Color Warning = new(190, 54, 56);
+
+    /// <summary>A canvas whose first child is a picture covering the whole screen (the art is 480×270, a quarter of the reference).</summary>
+    public static SceneObject Canvas(GameRuntime runtime, string name, Sprite backdrop)
+    {
+        var canvas = Canvas(runtime, name, Color.White);
+        var image = canvas.Transform.Children[0].SceneObject.GetComponent<UIImage>()!;
+        image.Sprite = backdrop;
+        image.RaycastTarget = true;
+        return canvas;
+    }
+
+    /// <summary>The game's title in its carved wordmark, at four canvas units per art pixel.</summary>
+    public static UIImage Logo(SceneObject parent, MenuArt art, Vector2 position)
+    {
+        var logo = Element(parent, "Logo", position, new Vector2(art.Logo.Source.Width, art.Logo.Source.Height) * 4f).AddComponent<UIImage>(i =>
+        {
+            i.Sprite = art.Logo;
+            i.RaycastTarget = false;
+        });
+        return logo;
+    }
+
+    /// <summary>Gives a button its framed face: the nine-sliced button art, tinted by its state.</summary>
+    public static Button Framed(Button button, MenuArt art)
+    {
+        var face = button.SceneObject.GetComponent<UIImage>()!;
+        face.Sprite = art.ButtonNormal;
+        face.Type = UiImageType.Sliced;
+        face.Border = UiBorder.All(MenuArt.ButtonBorder);
+        face.Color = Color.White;
+        return button;
+    }
 
     /// <summary>A canvas object whose first child is a backdrop covering the whole screen.</summary>
     public static SceneObject Canvas(GameRuntime runtime, string name, Color backdrop)

@@ -28,10 +28,11 @@ public static class StartMenuScene
         runtime.Rendering.Camera.Position = Vector2.Zero;
         SceneFlow.Add(runtime, assets, assets.Sounds.MenuTheme);
 
-        var menu = MenuUi.Canvas(runtime, "StartMenu", MenuUi.Backdrop);
-        MenuUi.Text(menu, "Title", new Vector2(0f, 260f), new Vector2(1400f, 200f), "Bladegrove", 128f, MenuUi.Title);
+        var art = assets.Art.Menu;
+        var menu = MenuUi.Canvas(runtime, "StartMenu", art.MenuBackground);
+        MenuUi.Logo(menu, art, new Vector2(0f, 250f));
 
-        var play = MenuUi.Button(menu, "PlayButton", new Vector2(0f, 0f), new Vector2(420f, 120f), "Play");
+        var play = MenuUi.Framed(MenuUi.Button(menu, "PlayButton", new Vector2(0f, -10f), new Vector2(420f, 120f), "Play"), art);
         play.FocusWhenShown = true;
         play.SceneObject.AddComponent<SceneLoadButton>(("_sceneToLoad", FirstLevel), ("_loadSceneSignal", assets.LoadSceneSignal));
         play.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
@@ -45,7 +46,7 @@ public static class StartMenuScene
 
     private static Button Switch(SceneObject menu, string name, Vector2 position, string label, GameAssets assets, out SceneObject muteSign)
     {
-        var button = MenuUi.Button(menu, name, position, SwitchSize, label);
+        var button = MenuUi.Framed(MenuUi.Button(menu, name, position, SwitchSize, label), assets.Art.Menu);
         button.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
         muteSign = MenuUi.Panel(button.SceneObject, "MuteSign", Vector2.Zero, new Vector2(SwitchSize.X - 40f, 10f), MenuUi.Warning).SceneObject;
         return button;
