@@ -193,6 +193,9 @@ crate(15, 0, supply=True)
 coins(19, 21, 2)
 enemy("Brute", 27, 0)
 pickup("Heart", 30, 0)
+obj("Windmill", "Windmill", 24, 0)
+# A saw-log spinning over the block: one jump onto it is safe, a double jump is not.
+obj("SawLog", "SawLog", 20, 6)
 # The shaft: climb between the pillar and the cliff.
 tooltip("WallJump", 34, 0)
 coins(34, 34, 4)
@@ -234,6 +237,7 @@ coins(115, 117, 3)
 coins(128, 130, 0)
 enemy("Warden", 131.5, 0)
 crate(138.5, 0, supply=True)
+obj("Windmill", "Windmill", 143.5, 0)
 coins(135, 136, 1)
 
 def tile_layer(lid, name):

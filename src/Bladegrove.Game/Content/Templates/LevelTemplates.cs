@@ -37,8 +37,13 @@ public sealed class LevelTemplates
         Add(Furniture.Heart);
         Add(Furniture.ShurikenPickup);
         Add(Furniture.DaggerPickup);
-        Tooltips = new TooltipContent(assets.Art.Interface);
+        Props = new PropContent(assets.Art.Props, assets.Runtime.Physics.NameToLayer(GamePhysics.Sensor));
+        Add(Props.SawLog);
+        Add(Props.Windmill);
+        Tooltips = new TooltipContent(assets.Art.Interface, assets.Art.Props.Signpost);
     }
+
+    public PropContent Props { get; }
 
     public EnemyContent Enemies { get; }
 

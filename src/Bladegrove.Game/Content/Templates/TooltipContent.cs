@@ -20,8 +20,11 @@ public sealed class TooltipContent
 
     private readonly Dictionary<string, Template> _byHint = new(StringComparer.Ordinal);
 
-    public TooltipContent(InterfaceArt art)
+    private readonly Sprite _signpost;
+
+    public TooltipContent(InterfaceArt art, Sprite signpost)
     {
+        _signpost = signpost;
         Add(art, "Run", ["A/D or arrows: run"], "KeyA", "KeyD", "KeyLeft", "KeyRight");
         Add(art, "Jump", ["Space: jump,", "again in the air"], "KeySpace");
         Add(art, "WallJump", ["Jump against a wall", "to climb it"], "KeySpace");
@@ -68,9 +71,17 @@ public sealed class TooltipContent
         }
 
         var inner = LevelObjectTemplates.GuideTooltip(Class, panel, new Vector2(0f, 2.6f + (height / 2f)), lines, icons, 5f, TextSize);
-        _byHint.Add(hint, keys.Length == 0 ? inner : new Template(Class, root =>
+        _byHint.Add(hint, new Template(Class, root =>
         {
             inner.BuildInto(root);
+
+            // A signpost marks the spot, so the lesson is found before the panel fades in.
+            var post = root.CreateChild("Signpost");
+            post.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = _signpost;
+                r.SortingOrder = 4;
+            });
 
             // The lines sit under the row of keys.
             var panelObject = root.Transform.Find("Panel")!;
