@@ -9,8 +9,9 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Benchmarks;
 
 /// <summary>
-/// One frame of the first forest level with the player running along the start meadow (sent back to
-/// the start before it reaches the first bump, so every frame is a running frame).
+/// One frame of the first forest level with the player running along the start meadow, sent back
+/// before the imp there sees it (and before the tooltips in view change their minds), so every
+/// frame is a running frame and nothing spawns once the warm-up has taken the shurikens on the way.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmarks
@@ -35,9 +36,9 @@ public class LevelFrameBenchmarks
     [Benchmark]
     public void LevelFrameWithPlayerRunning()
     {
-        if (_player.Position.X > -3f)
+        if (_player.Position.X > -14.5f)
         {
-            _player.Position = new Vector3(-18f, 0.7f, 0f);
+            _player.Position = new Vector3(-17.2f, 0.7f, 0f);
         }
 
         _runtime.Step();

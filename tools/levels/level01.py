@@ -64,6 +64,8 @@ platform(57, 61, 4)
 ground(63, 66, 1)
 # First secret: a cave in the cliff's far side, entered from the right at ground level.
 secret(46, 52, 0, 3)
+# A stone at its mouth: hop over it to get in; enemies on the ground outside turn back at it.
+ground(52, 53, 1)
 # The wide pit, crossed on a patrolling platform.
 ground(70, 84, -3)
 ground(84, 100, 0)

@@ -533,7 +533,11 @@ public sealed class PhysicsWorld
     {
         var fixture = body.CreateFixture(shape);
         fixture.Tag = collider;
-        fixture.IsSensor = collider.IsTrigger;
+
+        // Triggers are solid fixtures whose contacts are switched off before they are solved (see
+        // OnPreSolve): the library tests a sensor's overlap with a fresh allocation every step,
+        // while a solid contact's manifold costs nothing. Both begin and end when the shapes touch.
+        fixture.IsSensor = false;
         fixture.Friction = collider.Friction;
         fixture.Restitution = collider.Restitution;
         collider.Fixtures.Add(fixture);
@@ -788,12 +792,13 @@ public sealed class PhysicsWorld
             return false;
         }
 
-        if (PushesIntoTiles(contact))
+        var trigger = a.IsTrigger || b.IsTrigger;
+        if (!trigger && PushesIntoTiles(contact))
         {
             return false;
         }
 
-        _contacts.Record(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor, begin: true);
+        _contacts.Record(a, b, trigger, begin: true);
         return true;
     }
 
@@ -801,12 +806,18 @@ public sealed class PhysicsWorld
     {
         if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
         {
-            _contacts.Record(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor, begin: false);
+            _contacts.Record(a, b, a.IsTrigger || b.IsTrigger, begin: false);
         }
     }
 
     private void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
+        if (contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true })
+        {
+            contact.Enabled = false;
+            return;
+        }
+
         if (_ignoredPairs > 0 && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b &&
             (_ignored[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0)
         {
