@@ -97,7 +97,7 @@ public sealed class EnemyContent
             var patrol = root.GetComponent<PatrolEnemy>()!;
             EditorValues.Set(patrol, "_meleeAttackSupported", melee);
             EditorValues.Set(patrol, "_slashEffectPositionOffset", new Vector3(0.9f, 0.1f, 0f));
-            EditorValues.Set(root.GetComponent<HealthMonitor>()!, "_healthBar", HealthBar(root, half.Y + 0.5f));
+            EditorValues.Set(root.GetComponent<HealthMonitor>()!, "_healthBar", HealthBar(root, half.Y + 1f));
         });
     }
 
