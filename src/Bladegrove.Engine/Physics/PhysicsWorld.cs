@@ -45,6 +45,11 @@ public sealed class PhysicsWorld
     private readonly World _world;
     private readonly string?[] _layerNames = new string?[LayerCount];
     private readonly uint[] _ignored = new uint[LayerCount];
+
+    // Layer pairs that were ignored and later allowed again: those may be switched any frame, so they
+    // form contacts and are turned off one step at a time (PreSolve). Pairs ignored for good never
+    // form a contact at all, which spares the overlap test a trigger pair would cost every step.
+    private readonly uint[] _switched = new uint[LayerCount];
     private readonly List<BodyLink> _links = new();
     private readonly ContactTracker _contacts = new();
     private readonly List<Collider> _rebind = new();
@@ -66,6 +71,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         _world.ContactManager.PreSolve = OnPreSolve;
+        _world.ContactManager.ContactFilter = OnContactFilter;
         _overlapCallback = OnOverlapCandidate;
 
         _layerNames[DefaultLayer] = "Default";
@@ -171,7 +177,52 @@ public sealed class PhysicsWorld
         {
             _ignored[a] &= ~(1u << b);
             _ignored[b] &= ~(1u << a);
+            if ((_switched[a] & (1u << b)) == 0)
+            {
+                _switched[a] |= 1u << b;
+                _switched[b] |= 1u << a;
+                RefilterLayers(a, b);
+            }
         }
+    }
+
+    // Pairs that were kept from forming while the layers ignored each other may form now.
+    private void RefilterLayers(int a, int b)
+    {
+        lock (LibraryLock)
+        {
+            foreach (var link in _links)
+            {
+                foreach (var collider in link.Colliders)
+                {
+                    var layer = collider.SceneObject.Layer;
+                    if (layer != a && layer != b)
+                    {
+                        continue;
+                    }
+
+                    foreach (var fixture in collider.Fixtures)
+                    {
+                        // Touching the group makes the library look at the fixture's pairs again.
+                        var group = fixture.CollisionGroup;
+                        fixture.CollisionGroup = (short)(group == short.MaxValue ? group - 1 : group + 1);
+                        fixture.CollisionGroup = group;
+                    }
+                }
+            }
+        }
+    }
+
+    private bool OnContactFilter(Fixture fixtureA, Fixture fixtureB)
+    {
+        if (_ignoredPairs == 0 || fixtureA.Tag is not Collider a || fixtureB.Tag is not Collider b)
+        {
+            return true;
+        }
+
+        var la = a.SceneObject.Layer & 31;
+        var lb = b.SceneObject.Layer & 31;
+        return (_ignored[la] & ~_switched[la] & (1u << lb)) == 0;
     }
 
     /// <summary>True when layers <paramref name="a"/> and <paramref name="b"/> ignore each other.</summary>
@@ -219,11 +270,28 @@ public sealed class PhysicsWorld
         lock (LibraryLock)
         {
             PushTransforms(deltaTime);
+
+            // The library's continuous collision is one switch for every world and costs an
+            // allocation per contact per step; it is on only while some body asked for it.
+            AetherSettings.ContinuousPhysics = AnyContinuousBody();
             _world.Step(deltaTime);
             WriteBack();
         }
 
         _contacts.Deliver();
+    }
+
+    private bool AnyContinuousBody()
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            if (_links[i].Body.IsBullet)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Attach(Collider collider)

@@ -24,7 +24,10 @@ public sealed class FollowCamera : Component
     /// <summary>Half-size of the box around the view centre inside which the target moves without the view following.</summary>
     public Vector2 DeadZone { get; set; } = new(0.5f, 0.75f);
 
-    /// <summary>The collider whose bounds the view never leaves, or null for no limit.</summary>
+    /// <summary>
+    /// The collider whose bounds the view never leaves, or null for no limit. It only lends its shape:
+    /// keep it disabled, so the whole level's outline never sits in the physics world.
+    /// </summary>
     public Collider? Confiner { get; set; }
 
     /// <summary>The shake stage.</summary>
@@ -77,7 +80,7 @@ public sealed class FollowCamera : Component
 
     private Vector2 Confine(Vector2 position)
     {
-        if (Confiner == null || !Confiner.IsActiveAndEnabled)
+        if (Confiner == null || Confiner.IsDestroyed)
         {
             return position;
         }

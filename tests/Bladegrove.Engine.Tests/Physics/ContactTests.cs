@@ -99,4 +99,38 @@ public sealed class ContactTests
         Assert.Null(footCollider.AttachedRigidBody);
         Assert.Equal(3, scene.Physics.BodyCount);
     }
+
+    [Fact]
+    public void Layers_ignored_for_good_make_no_contacts_and_allowing_them_again_lets_overlaps_begin()
+    {
+        var scene = new PhysicsScene();
+        var sensors = scene.Physics.RegisterLayer("Sensors");
+        var movers = scene.Physics.RegisterLayer("Movers");
+        scene.Physics.IgnoreLayerCollision(sensors, movers);
+        var zoneObject = scene.Runtime.CreateObject("Zone");
+        zoneObject.Layer = sensors;
+        zoneObject.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(4f, 4f);
+            c.IsTrigger = true;
+        });
+        var zone = zoneObject.AddComponent<ContactRecorder>();
+        var mover = scene.Body("Mover", Vector2.Zero, new Vector2(1f, 1f), layer: movers);
+        mover.GravityScale = 0f;
+
+        scene.Steps(5);
+        Assert.Empty(zone.Calls);
+        Assert.Equal(0, scene.Physics.TouchingPairCount);
+
+        scene.Physics.IgnoreLayerCollision(sensors, movers, ignore: false);
+        scene.Steps(2);
+        Assert.Equal(new[] { "trigger enter Mover" }, zone.Calls);
+
+        // A pair switched back and forth keeps its contact and is only turned off while ignored.
+        scene.Physics.IgnoreLayerCollision(sensors, movers);
+        scene.Steps(2);
+        scene.Physics.IgnoreLayerCollision(sensors, movers, ignore: false);
+        scene.Steps(2);
+        Assert.Equal("trigger enter Mover", zone.Calls[0]);
+    }
 }

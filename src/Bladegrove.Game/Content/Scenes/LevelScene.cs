@@ -128,7 +128,13 @@ public sealed class LevelScene
     {
         var rig = context.CreateObject("FollowCamera", Vector2.Zero);
         rig.Layer = context.Runtime.Physics.NameToLayer(GamePhysics.CameraBounds);
-        var polygon = rig.AddComponent<PolygonCollider>(c => c.IsTrigger = true);
+        // The confining polygon only lends its shape to the rig: a disabled collider keeps its
+        // points and bounds without making contacts with everything in the level.
+        var polygon = rig.AddComponent<PolygonCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Enabled = false;
+        });
         polygon.SetPoints(context.WorldPoints(bounds));
         rig.AddComponent<LevelCameraBoundaryConfig>();
         rig.AddComponent<FollowCamera>(f => f.Confiner = polygon);

@@ -17,7 +17,8 @@ public static class CombatTemplates
 {
     /// <summary>
     /// A projectile that hurts the targets of <paramref name="tag"/> (see <see cref="Hit"/>): a body
-    /// without gravity (dynamic, so that its trigger senses tiles too), a trigger box of
+    /// without gravity (dynamic, so that its trigger senses tiles too; a trigger gains nothing from
+    /// continuous collision, so it has none), a trigger box of
     /// <paramref name="size"/>, a <see cref="Hit"/> of <paramref name="minDamage"/> to
     /// <paramref name="maxDamage"/> and the <see cref="Projectile"/> itself. It lives on
     /// <paramref name="layer"/>, whose collisions with its thrower's layers should be switched off,
@@ -42,7 +43,6 @@ public static class CombatTemplates
             {
                 body.GravityScale = 0f;
                 body.FixedRotation = true;
-                body.ContinuousCollision = true;
             });
             root.AddComponent<BoxCollider>(box =>
             {
