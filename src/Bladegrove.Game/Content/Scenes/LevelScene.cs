@@ -20,21 +20,19 @@ namespace Bladegrove.Game.Content.Scenes;
 /// </summary>
 public sealed class LevelScene
 {
-    /// <summary>Tile classes of the terrain tileset.</summary>
-    public const string GroundClass = "Ground";
-
-    public const string OneWayClass = "OneWay";
-
     private readonly GameAssets _assets;
     private readonly LevelTemplates _templates;
+    private readonly string _levelsFolder;
 
-    public LevelScene(GameAssets assets, LevelTemplates templates)
+    /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
+    public LevelScene(GameAssets assets, LevelTemplates templates, string? levelsFolder = null)
     {
         _assets = assets;
         _templates = templates;
+        _levelsFolder = levelsFolder ?? LevelsFolder;
     }
 
-    /// <summary>Where the level files are, beside the game's assemblies.</summary>
+    /// <summary>Where the game's level files are, beside its assemblies.</summary>
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 
     /// <summary>The scene of the map named <paramref name="sceneName"/>.tmj.</summary>
@@ -42,7 +40,7 @@ public sealed class LevelScene
 
     private void Build(GameRuntime runtime, string sceneName)
     {
-        var path = Path.Combine(LevelsFolder, sceneName + ".tmj");
+        var path = Path.Combine(_levelsFolder, sceneName + ".tmj");
         try
         {
             BuildMap(runtime, TiledMapReader.Read(path));
