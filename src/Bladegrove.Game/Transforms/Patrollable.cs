@@ -34,9 +34,8 @@ public sealed class Patrollable : Component
         var distance = Vector3.Distance(Transform.Position, _path[_targetPointIndex].Position);
         if (distance <= ArrivalDistance)
         {
-            _canMove = false;
             _targetPointIndex = GetNextTargetIndex(_targetPointIndex);
-            StartRoutine(FinishIdleCo());
+            Idle();
         }
 
         Move(_path[_targetPointIndex].Position);
@@ -73,7 +72,4 @@ public sealed class Patrollable : Component
 
     private int GetNextTargetIndex(int currentTargetPointIndex) =>
         currentTargetPointIndex + 1 >= _path.Length ? 0 : currentTargetPointIndex + 1;
-
-    /// <summary>Pauses the patrol for its idle time, as at a path point.</summary>
-    internal void Pause() => Idle();
 }
