@@ -323,17 +323,7 @@ public sealed partial class Player : Component
 
         yield return Wait.Seconds(_dashTime);
 
-        if (_playerPositionTracker.IsGrounded())
-        {
-            _playerState = PlayerState.Idle;
-            PlayState(AnimationFlag.Idle);
-        }
-        else
-        {
-            _playerState = PlayerState.Jump;
-            UpdateInAirAnimation();
-        }
-
+        EndAction();
         _movementBehaviour.UseDashSpeed(false);
     }
 
@@ -358,6 +348,12 @@ public sealed partial class Player : Component
         yield return Wait.Seconds(_attackTime);
 
         _hitBox.SetActive(false);
+        EndAction();
+    }
+
+    // A dash or a strike ends standing if there is ground underfoot, otherwise as the fall of a jump.
+    private void EndAction()
+    {
         if (_playerPositionTracker.IsGrounded())
         {
             _playerState = PlayerState.Idle;
