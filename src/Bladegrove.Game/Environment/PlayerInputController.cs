@@ -44,15 +44,7 @@ public sealed class PlayerInputController : Component
             return;
         }
 
-        Attach(InputActions.Movement, InputActionPhase.Started, _movementSignal);
-        Attach(InputActions.Movement, InputActionPhase.Performed, _movementSignal);
-        Attach(InputActions.Movement, InputActionPhase.Canceled, _movementSignal);
-        Attach(InputActions.Jump, InputActionPhase.Started, _jumpSignal);
-        Attach(InputActions.Dash, InputActionPhase.Started, _dashSignal);
-        Attach(InputActions.Attack, InputActionPhase.Started, _attackSignal);
-        Attach(InputActions.ProjectileAttack, InputActionPhase.Started, _projectileAttackSignal);
-        Attach(InputActions.ProjectileSwitch, InputActionPhase.Started, _projectileSwitchSignal);
-        Attach(InputActions.Pause, InputActionPhase.Started, _pauseSignal);
+        Connect(attach: true);
     }
 
     protected override void OnDisable()
@@ -62,59 +54,53 @@ public sealed class PlayerInputController : Component
             return;
         }
 
-        Detach(InputActions.Movement, InputActionPhase.Started, _movementSignal);
-        Detach(InputActions.Movement, InputActionPhase.Performed, _movementSignal);
-        Detach(InputActions.Movement, InputActionPhase.Canceled, _movementSignal);
-        Detach(InputActions.Jump, InputActionPhase.Started, _jumpSignal);
-        Detach(InputActions.Dash, InputActionPhase.Started, _dashSignal);
-        Detach(InputActions.Attack, InputActionPhase.Started, _attackSignal);
-        Detach(InputActions.ProjectileAttack, InputActionPhase.Started, _projectileAttackSignal);
-        Detach(InputActions.ProjectileSwitch, InputActionPhase.Started, _projectileSwitchSignal);
-        Detach(InputActions.Pause, InputActionPhase.Started, _pauseSignal);
+        Connect(attach: false);
     }
 
-    private void Attach(InputActions name, InputActionPhase phase, PlayerInputContextSignal? signal)
+    private void Connect(bool attach)
     {
-        // Looked up afresh every time: the set may have been swapped since the last enable.
-        var action = FindAction(name, report: true);
+        Connect(InputActions.Movement, InputActionPhase.Started, _movementSignal, attach);
+        Connect(InputActions.Movement, InputActionPhase.Performed, _movementSignal, attach);
+        Connect(InputActions.Movement, InputActionPhase.Canceled, _movementSignal, attach);
+        Connect(InputActions.Jump, InputActionPhase.Started, _jumpSignal, attach);
+        Connect(InputActions.Dash, InputActionPhase.Started, _dashSignal, attach);
+        Connect(InputActions.Attack, InputActionPhase.Started, _attackSignal, attach);
+        Connect(InputActions.ProjectileAttack, InputActionPhase.Started, _projectileAttackSignal, attach);
+        Connect(InputActions.ProjectileSwitch, InputActionPhase.Started, _projectileSwitchSignal, attach);
+        Connect(InputActions.Pause, InputActionPhase.Started, _pauseSignal, attach);
+    }
+
+    private void Connect(InputActions name, InputActionPhase phase, PlayerInputContextSignal? signal, bool attach)
+    {
+        // Looked up afresh every time: the set may have been swapped since the last enable. Only a
+        // missing action on enable is worth a message; on disable it has been reported already.
+        var action = FindAction(name, report: attach);
         if (action == null || signal == null)
         {
             return;
         }
 
+        // A fresh (channel, Raise) callback equals the one attached on enable, so removing it takes that one off.
+        Action<InputActionContext> raise = signal.Raise;
         switch (phase)
         {
+            case InputActionPhase.Started when attach:
+                action.Started += raise;
+                break;
             case InputActionPhase.Started:
-                action.Started += signal.Raise;
+                action.Started -= raise;
+                break;
+            case InputActionPhase.Performed when attach:
+                action.Performed += raise;
                 break;
             case InputActionPhase.Performed:
-                action.Performed += signal.Raise;
+                action.Performed -= raise;
+                break;
+            case InputActionPhase.Canceled when attach:
+                action.Canceled += raise;
                 break;
             case InputActionPhase.Canceled:
-                action.Canceled += signal.Raise;
-                break;
-        }
-    }
-
-    private void Detach(InputActions name, InputActionPhase phase, PlayerInputContextSignal? signal)
-    {
-        // A fresh (channel, Raise) callback is equal to the attached one, so it takes that one off.
-        var action = FindAction(name, report: false);
-        if (action == null || signal == null)
-        {
-            return;
-        }
-
-        switch (phase)
-        {
-            case InputActionPhase.Started:
-                action.Started -= signal.Raise;
-                break;
-            case InputActionPhase.Performed:
-                action.Performed -= signal.Raise;
-                break;
-            case InputActionPhase.Canceled:
-                action.Canceled -= signal.Raise;
+                action.Canceled -= raise;
                 break;
         }
     }
