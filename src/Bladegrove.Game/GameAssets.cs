@@ -31,7 +31,6 @@ public sealed class GameAssets
     private GameArt? _art;
     private GameSounds? _sounds;
 
-    // Progress, inventory and settings
     /// <summary>
     /// The assets of one run in <paramref name="runtime"/> (the sound channel draws hit sounds from its
     /// generator), keeping progress and settings in <paramref name="storage"/>.
@@ -84,8 +83,6 @@ public sealed class GameAssets
 
     /// <summary>Drops of a supply crate; filled by <see cref="CrateLoot"/> once the pickup templates exist.</summary>
     public LootTable SupplyCrateLootTable { get; }
-    // End of progress, inventory and settings
-
 
     public CameraShakeSignal CameraShakeSignal { get; } = new();
 
