@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Helpers;
 
 namespace Bladegrove.Game.Player;
 
@@ -23,7 +24,7 @@ public sealed class DustTrailHandler : Component
     private void HandleDustTrail()
     {
         var emitter = _dustTrail is { IsDestroyed: false } ? _dustTrail.GetComponent<ParticleEmitter>() : null;
-        if (_rigidBody.Velocity.LengthSquared() < 1e-10f)
+        if (_rigidBody.Velocity.IsZero())
         {
             emitter?.Stop();
             return;

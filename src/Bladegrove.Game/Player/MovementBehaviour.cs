@@ -11,9 +11,6 @@ namespace Bladegrove.Game.Player;
 /// </summary>
 public sealed class MovementBehaviour : Component
 {
-    // A vector counts as zero below this squared length, as everywhere else in the game.
-    private const float ZeroSquaredLength = 1e-10f;
-
     private float _speed = 5f;
     private float _dashSpeed = 20f;
     private float _midAirControl = 18f;
@@ -62,7 +59,7 @@ public sealed class MovementBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (!IsZero(_horizontalChange))
+        if (!_horizontalChange.IsZero())
         {
             ChangeDirection(_horizontalChange.X > 0f ? Direction.Right : Direction.Left);
         }
@@ -79,11 +76,9 @@ public sealed class MovementBehaviour : Component
             return;
         }
 
-        var x = IsZero(_horizontalChange) ? 0f : _playerDirection.X;
+        var x = _horizontalChange.IsZero() ? 0f : _playerDirection.X;
         _rigidBody.Velocity = MapXVelocity(x);
     }
-
-    private static bool IsZero(Vector3 v) => v.LengthSquared() < ZeroSquaredLength;
 
     private void ChangeDirection(Vector2 newDirection)
     {
@@ -102,7 +97,7 @@ public sealed class MovementBehaviour : Component
     private void HandleInAirMovement()
     {
         var velocity = _rigidBody.Velocity;
-        var hasInput = !IsZero(_horizontalChange);
+        var hasInput = !_horizontalChange.IsZero();
         var vx = hasInput
             ? Math.Clamp(velocity.X + _playerDirection.X * _midAirControl * Time.DeltaTime, -_speed, _speed)
             : 0f;

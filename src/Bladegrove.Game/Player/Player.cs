@@ -22,7 +22,6 @@ public sealed partial class Player : Component
     private const float GroundedYVelocity = 0.0001f;
     private const float JumpScaleAnimationTime = 0.4f;
     private const float FallScaleAnimationTime = 0.08f;
-    private const float ZeroSquaredLength = 1e-10f;
 
     // Character Animations
     private SpriteAnimator? _animator;
@@ -143,7 +142,7 @@ public sealed partial class Player : Component
 
         if (_playerState != PlayerState.Dash && _isGrounded)
         {
-            if (IsZero(_horizontalChange))
+            if (_horizontalChange.IsZero())
             {
                 Idle(force: false);
             }
@@ -156,8 +155,6 @@ public sealed partial class Player : Component
         // One-way platforms: the ground line passes up through them and lands on them coming down.
         Runtime.Physics.IgnoreLayerCollision(_playerGroundLineLayer, _platformsLayer, _rigidBody.Velocity.Y > 0f);
     }
-
-    private static bool IsZero(Vector3 v) => v.LengthSquared() < ZeroSquaredLength;
 
     private void OnMovement(InputActionContext context)
     {
@@ -267,7 +264,7 @@ public sealed partial class Player : Component
             return;
         }
 
-        if (_isGrounded || ((_isFrontNearWall || _isBackNearWall) && !IsZero(_horizontalChange)))
+        if (_isGrounded || ((_isFrontNearWall || _isBackNearWall) && !_horizontalChange.IsZero()))
         {
             _jumpCount = 0;
         }
