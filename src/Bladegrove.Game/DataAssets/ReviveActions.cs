@@ -26,15 +26,7 @@ public sealed class ReviveActions
         remove => _reviveWithAds.Remove(value);
     }
 
-    public void RaiseOpenReviveMenu() => Call(_openReviveMenu.Items);
+    public void RaiseOpenReviveMenu() => _openReviveMenu.Call();
 
-    public void RaiseReviveWithAds() => Call(_reviveWithAds.Items);
-
-    private static void Call(Action[] listeners)
-    {
-        for (var i = 0; i < listeners.Length; i++)
-        {
-            listeners[i]();
-        }
-    }
+    public void RaiseReviveWithAds() => _reviveWithAds.Call();
 }

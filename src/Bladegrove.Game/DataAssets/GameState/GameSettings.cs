@@ -86,14 +86,7 @@ public sealed class GameSettings
         RaiseChangedAndSave();
     }
 
-    private void RaiseChangedWithoutSave()
-    {
-        var listeners = _settingsChangedEvent.Items;
-        for (var i = 0; i < listeners.Length; i++)
-        {
-            listeners[i]();
-        }
-    }
+    private void RaiseChangedWithoutSave() => _settingsChangedEvent.Call();
 
     private void RaiseChangedAndSave()
     {

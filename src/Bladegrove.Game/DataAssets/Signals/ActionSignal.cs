@@ -12,12 +12,5 @@ public abstract class ActionSignal
     public void DeRegisterListener(Action listener) => _signalEvent.Remove(listener);
 
     /// <summary>Calls every listener registered when the raise began, in order.</summary>
-    public void Raise()
-    {
-        var listeners = _signalEvent.Items;
-        for (var i = 0; i < listeners.Length; i++)
-        {
-            listeners[i]();
-        }
-    }
+    public void Raise() => _signalEvent.Call();
 }
