@@ -34,7 +34,8 @@ public static class GameSetup
 
         var templates = new LevelTemplates(assets);
         var levels = new LevelScene(assets, templates);
-        runtime.Scenes.Register(levels.Definition("FantasyForest_Level_01"));
+        // The one level built so far: the one the play button opens.
+        runtime.Scenes.Register(levels.Definition(StartMenuScene.FirstLevel));
         return assets;
     }
 }
