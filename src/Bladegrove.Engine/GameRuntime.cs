@@ -116,7 +116,7 @@ public sealed class GameRuntime
                 root.Transform.SetParent(parent, keepWorldPosition: false);
             }
 
-            template.Build(root);
+            template.BuildInto(root);
             root.Transform.Position = position;
         }
         finally

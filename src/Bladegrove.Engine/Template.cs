@@ -17,8 +17,6 @@ public sealed class Template
 
     public string Name { get; }
 
-    internal void Build(SceneObject root) => _build(root);
-
     /// <summary>Runs this recipe on <paramref name="root"/>, for a template that extends another.</summary>
     public void BuildInto(SceneObject root) => _build(root);
 

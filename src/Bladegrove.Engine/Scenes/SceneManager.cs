@@ -51,8 +51,6 @@ public sealed class SceneManager
         return operation;
     }
 
-    internal bool HasPendingLoad => _pending != null;
-
     internal void ApplyPendingLoad()
     {
         if (_pending == null || _pendingDefinition == null)
