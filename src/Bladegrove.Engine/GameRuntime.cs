@@ -409,9 +409,10 @@ public sealed class GameRuntime
         }
 
         target.IsDestroyed = true;
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child.SceneObject);
+            MarkDestroyed(children[i].SceneObject);
         }
 
         target.RaiseDestroyed();
@@ -443,9 +444,10 @@ public sealed class GameRuntime
 
     private void DisableTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DisableTree(child.SceneObject);
+            DisableTree(children[i].SceneObject);
         }
 
         var components = obj.Components;
@@ -469,7 +471,7 @@ public sealed class GameRuntime
             return;
         }
 
-        // Children are destroyed first; iterate over a copy because they detach as they go.
+        // Children are destroyed first, walking back because each one detaches itself.
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {

@@ -106,9 +106,14 @@ public sealed class SceneObject
     /// <summary>The first live component assignable to <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
+        if (IsDestroyed)
+        {
+            return null;
+        }
+
         foreach (var component in _components)
         {
-            if (component is T match && !IsDestroyed)
+            if (component is T match)
             {
                 return match;
             }
@@ -143,9 +148,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -164,9 +170,10 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -223,30 +230,23 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-        if (IsCreated && !IsDestroyed)
+
+        // Enable parents before children, disable children before parents.
+        var notify = IsCreated && !IsDestroyed;
+        if (notify && now)
         {
-            // Enable parents before children, disable children before parents.
-            if (now)
-            {
-                SetComponentsLive(true);
-            }
-
-            foreach (var child in Transform.Children)
-            {
-                child.SceneObject.RefreshActiveInHierarchy();
-            }
-
-            if (!now)
-            {
-                SetComponentsLive(false);
-            }
+            SetComponentsLive(true);
         }
-        else
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            foreach (var child in Transform.Children)
-            {
-                child.SceneObject.RefreshActiveInHierarchy();
-            }
+            children[i].SceneObject.RefreshActiveInHierarchy();
+        }
+
+        if (notify && !now)
+        {
+            SetComponentsLive(false);
         }
     }
 
