@@ -25,15 +25,19 @@ public sealed class SceneObject
     /// <summary>Raised once when the object is marked for removal, before anything is freed.</summary>
     public event Action<SceneObject>? Destroyed;
 
+    /// <summary>The runtime the object lives in.</summary>
     public GameRuntime Runtime { get; }
 
+    /// <summary>The object's name (a template clone starts with the template's).</summary>
     public string Name { get; set; }
 
+    /// <summary>A label the game finds objects by (<see cref="GameRuntime.FindWithTag"/>).</summary>
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics layer number (see the runtime's layer table).</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's place in the world and in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The object's own active flag.</summary>

@@ -28,6 +28,7 @@ public sealed class SceneManager
     /// <summary>Adds (or replaces) a scene definition.</summary>
     public void Register(SceneDefinition scene) => _scenes[scene.Name] = scene;
 
+    /// <summary>True when a scene called <paramref name="name"/> is registered.</summary>
     public bool Contains(string name) => _scenes.ContainsKey(name);
 
     /// <summary>
