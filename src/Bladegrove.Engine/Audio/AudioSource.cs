@@ -43,7 +43,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _volume = AudioLevel.Clamp(value);
             ApplyVolume();
         }
     }
@@ -157,8 +157,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var scale = float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f);
-        Runtime.Audio.PlayOneShot(clip, EffectiveVolume * scale);
+        Runtime.Audio.PlayOneShot(clip, EffectiveVolume * AudioLevel.Clamp(volumeScale));
     }
 
     protected internal override void OnEnable()
