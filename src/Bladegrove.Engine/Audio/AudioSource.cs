@@ -160,6 +160,7 @@ public sealed class AudioSource : Component
         Runtime.Audio.PlayOneShot(clip, EffectiveVolume * AudioLevel.Clamp(volumeScale));
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (_playOnEnable)
@@ -168,8 +169,10 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Stop();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy() => Stop();
 
     private float EffectiveVolume => _mute ? 0f : _volume;
