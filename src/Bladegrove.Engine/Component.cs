@@ -88,7 +88,7 @@ public abstract class Component
     /// <summary>True while the component's OnEnable has run without a matching OnDisable.</summary>
     internal bool IsLive { get; set; }
 
-    /// <summary>Another live component of type <typeparamref name="T"/> on the same object, or null.</summary>
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object (see <see cref="SceneObject.GetComponent{T}"/>).</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>

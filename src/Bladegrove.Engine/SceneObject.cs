@@ -107,7 +107,7 @@ public sealed class SceneObject
         return component;
     }
 
-    /// <summary>The first live component assignable to <typeparamref name="T"/>, or null.</summary>
+    /// <summary>The first component assignable to <typeparamref name="T"/>, enabled or not; null when there is none or the object is marked for removal.</summary>
     public T? GetComponent<T>() where T : class
     {
         if (IsDestroyed)
