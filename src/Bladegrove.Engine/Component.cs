@@ -31,15 +31,20 @@ public abstract class Component
     /// <summary>The object the component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
+    /// <summary>The transform of the object the component is attached to.</summary>
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The runtime the component's object lives in.</summary>
     public GameRuntime Runtime => SceneObject.Runtime;
 
-    public Clock Time => SceneObject.Runtime.Clock;
+    /// <summary>The runtime's clock.</summary>
+    public Clock Time => Runtime.Clock;
 
-    public Log Log => SceneObject.Runtime.Log;
+    /// <summary>The runtime's log.</summary>
+    public Log Log => Runtime.Log;
 
-    public GameRandom Random => SceneObject.Runtime.Random;
+    /// <summary>The runtime's shared random generator; draw from it (and nothing else) so a run can be repeated.</summary>
+    public GameRandom Random => Runtime.Random;
 
     /// <summary>The component's own switch. A disabled component gets no updates.</summary>
     public bool Enabled
@@ -83,7 +88,7 @@ public abstract class Component
     /// <summary>True while the component's OnEnable has run without a matching OnDisable.</summary>
     internal bool IsLive { get; set; }
 
-    /// <summary>Another live component of type <typeparamref name="T"/> on the same object, or null.</summary>
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object (see <see cref="SceneObject.GetComponent{T}"/>).</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Starts a timed routine owned by this component; its first step runs at once.</summary>
@@ -107,14 +112,17 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called each time the component becomes enabled while its object is active.</summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>Called once, in the first frame the component is enabled, before its first <see cref="OnUpdate"/>.</summary>
     protected internal virtual void OnStart()
     {
     }
 
+    /// <summary>Called every frame while enabled, after physics, in creation order.</summary>
     protected internal virtual void OnUpdate()
     {
     }
@@ -124,10 +132,12 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called each time the component stops being enabled and active, and on removal.</summary>
     protected internal virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once when the object is removed at the end of the frame, after <see cref="OnDisable"/>.</summary>
     protected internal virtual void OnDestroy()
     {
     }
@@ -137,14 +147,17 @@ public abstract class Component
     {
     }
 
+    /// <summary>A trigger collider of this object (or of the other) stopped touching <paramref name="other"/>.</summary>
     protected internal virtual void OnTriggerExit(Physics.Collider other)
     {
     }
 
+    /// <summary>A solid collider of this object began touching another solid collider.</summary>
     protected internal virtual void OnCollisionEnter(Physics.Collision collision)
     {
     }
 
+    /// <summary>A solid collider of this object stopped touching another solid collider.</summary>
     protected internal virtual void OnCollisionExit(Physics.Collision collision)
     {
     }

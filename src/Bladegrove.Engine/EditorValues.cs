@@ -119,29 +119,24 @@ public static class EditorValues
             return ParseColor(hex);
         }
 
-        if (type.IsArray && value is IEnumerable sequence and not string)
+        var isList = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+        if ((type.IsArray || isList) && value is IEnumerable sequence and not string)
         {
-            var elementType = type.GetElementType()!;
-            var items = sequence.Cast<object?>().Select(item => Convert(item, elementType)).ToArray();
-            var array = Array.CreateInstance(elementType, items.Length);
-            for (var i = 0; i < items.Length; i++)
+            var elementType = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+            var items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+            foreach (var item in sequence)
             {
-                array.SetValue(items[i], i);
+                items.Add(Convert(item, elementType));
             }
 
+            if (isList)
+            {
+                return items;
+            }
+
+            var array = Array.CreateInstance(elementType, items.Count);
+            items.CopyTo(array, 0);
             return array;
-        }
-
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IEnumerable list and not string)
-        {
-            var elementType = type.GetGenericArguments()[0];
-            var result = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in list)
-            {
-                result.Add(Convert(item, elementType));
-            }
-
-            return result;
         }
 
         if (value is IReadOnlyDictionary<string, object?> members && CanBuildFromMembers(type))

@@ -8,6 +8,7 @@ public sealed class GameRandom
 {
     private Random _random;
 
+    /// <summary>A generator started from <paramref name="seed"/>.</summary>
     public GameRandom(int seed)
     {
         Seed = seed;

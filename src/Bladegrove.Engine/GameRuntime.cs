@@ -38,6 +38,7 @@ public sealed class GameRuntime
     private int _buildDepth;
     private long _creationCounter;
 
+    /// <summary>Makes a runtime with no objects, its random generator seeded with <paramref name="seed"/>, writing to <paramref name="log"/> (a fresh log when null).</summary>
     public GameRuntime(int seed = 0, Log? log = null)
     {
         Log = log ?? new Log();
@@ -53,24 +54,34 @@ public sealed class GameRuntime
         UI = new UiSystem(this);
     }
 
+    /// <summary>Game and real time of this runtime, advanced once per frame.</summary>
     public Clock Clock { get; }
 
+    /// <summary>The one random generator of the run; the host seeds it so a run can be repeated.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>Where the runtime and the game write what happens.</summary>
     public Log Log { get; }
 
+    /// <summary>The registered scenes and the pending load, applied at the end of a frame.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The timed routines of every component, resumed after the updates.</summary>
     public RoutineRunner Routines { get; }
 
+    /// <summary>The input devices and action sets, read at the start of each frame.</summary>
     public InputSystem Input { get; }
 
+    /// <summary>The physics world, stepped before the updates unless the time scale is 0.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The running tweens, advanced in game time after the routines.</summary>
     public TweenRunner Tweens { get; }
 
+    /// <summary>The sprite animations, advanced in game time after the tweens.</summary>
     public AnimationSystem Animations { get; }
 
+    /// <summary>What the host draws after the frames it ran: sprites, tile maps, text and the camera.</summary>
     public RenderWorld Rendering { get; }
 
     /// <summary>Where audio sources play: silent until the host hands over its audio device.</summary>
@@ -116,7 +127,7 @@ public sealed class GameRuntime
                 root.Transform.SetParent(parent, keepWorldPosition: false);
             }
 
-            template.Build(root);
+            template.BuildInto(root);
             root.Transform.Position = position;
         }
         finally
@@ -409,9 +420,10 @@ public sealed class GameRuntime
         }
 
         target.IsDestroyed = true;
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child.SceneObject);
+            MarkDestroyed(children[i].SceneObject);
         }
 
         target.RaiseDestroyed();
@@ -443,9 +455,10 @@ public sealed class GameRuntime
 
     private void DisableTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DisableTree(child.SceneObject);
+            DisableTree(children[i].SceneObject);
         }
 
         var components = obj.Components;
@@ -469,7 +482,7 @@ public sealed class GameRuntime
             return;
         }
 
-        // Children are destroyed first; iterate over a copy because they detach as they go.
+        // Children are destroyed first, walking back because each one detaches itself.
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {

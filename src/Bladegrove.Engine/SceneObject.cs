@@ -25,15 +25,19 @@ public sealed class SceneObject
     /// <summary>Raised once when the object is marked for removal, before anything is freed.</summary>
     public event Action<SceneObject>? Destroyed;
 
+    /// <summary>The runtime the object lives in.</summary>
     public GameRuntime Runtime { get; }
 
+    /// <summary>The object's name (a template clone starts with the template's).</summary>
     public string Name { get; set; }
 
+    /// <summary>A label the game finds objects by (<see cref="GameRuntime.FindWithTag"/>).</summary>
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics layer number (see the runtime's layer table).</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's place in the world and in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>The object's own active flag.</summary>
@@ -103,12 +107,17 @@ public sealed class SceneObject
         return component;
     }
 
-    /// <summary>The first live component assignable to <typeparamref name="T"/>, or null.</summary>
+    /// <summary>The first component assignable to <typeparamref name="T"/>, enabled or not; null when there is none or the object is marked for removal.</summary>
     public T? GetComponent<T>() where T : class
     {
+        if (IsDestroyed)
+        {
+            return null;
+        }
+
         foreach (var component in _components)
         {
-            if (component is T match && !IsDestroyed)
+            if (component is T match)
             {
                 return match;
             }
@@ -143,9 +152,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -164,9 +174,10 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -223,30 +234,23 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-        if (IsCreated && !IsDestroyed)
+
+        // Enable parents before children, disable children before parents.
+        var notify = IsCreated && !IsDestroyed;
+        if (notify && now)
         {
-            // Enable parents before children, disable children before parents.
-            if (now)
-            {
-                SetComponentsLive(true);
-            }
-
-            foreach (var child in Transform.Children)
-            {
-                child.SceneObject.RefreshActiveInHierarchy();
-            }
-
-            if (!now)
-            {
-                SetComponentsLive(false);
-            }
+            SetComponentsLive(true);
         }
-        else
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            foreach (var child in Transform.Children)
-            {
-                child.SceneObject.RefreshActiveInHierarchy();
-            }
+            children[i].SceneObject.RefreshActiveInHierarchy();
+        }
+
+        if (notify && !now)
+        {
+            SetComponentsLive(false);
         }
     }
 

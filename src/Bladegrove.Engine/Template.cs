@@ -9,15 +9,15 @@ public sealed class Template
 {
     private readonly Action<SceneObject> _build;
 
+    /// <summary>A template called <paramref name="name"/> whose <paramref name="build"/> adds children and components to the root it is given.</summary>
     public Template(string name, Action<SceneObject> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>The template's name, also the name of each clone's root.</summary>
     public string Name { get; }
-
-    internal void Build(SceneObject root) => _build(root);
 
     /// <summary>Runs this recipe on <paramref name="root"/>, for a template that extends another.</summary>
     public void BuildInto(SceneObject root) => _build(root);

@@ -33,6 +33,7 @@ public sealed class Transform
     /// </summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent (the world position for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -54,6 +55,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent; a negative x or y mirrors the object.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;

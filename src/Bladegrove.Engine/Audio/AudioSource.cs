@@ -43,7 +43,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            _volume = AudioLevel.Clamp(value);
             ApplyVolume();
         }
     }
@@ -157,10 +157,10 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var scale = float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f);
-        Runtime.Audio.PlayOneShot(clip, EffectiveVolume * scale);
+        Runtime.Audio.PlayOneShot(clip, EffectiveVolume * AudioLevel.Clamp(volumeScale));
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (_playOnEnable)
@@ -169,8 +169,10 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Stop();
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy() => Stop();
 
     private float EffectiveVolume => _mute ? 0f : _volume;

@@ -12,6 +12,7 @@ public sealed class RecordedSound
     /// <summary>The voice handle, or 0 for a one-shot.</summary>
     public int Voice { get; private set; }
 
+    /// <summary>The clip asked for.</summary>
     public AudioClip Clip { get; private set; }
 
     /// <summary>The volume it plays at now (for one-shots: the volume it was started at).</summary>

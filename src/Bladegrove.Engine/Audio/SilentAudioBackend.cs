@@ -36,9 +36,10 @@ public sealed class SilentAudioBackend : IAudioBackend
         return null;
     }
 
+    /// <inheritdoc/>
     public void PlayOneShot(AudioClip clip, float volume)
     {
-        var level = Level(volume);
+        var level = AudioLevel.Clamp(volume);
         if (_oneShots.Count == KeptOneShots)
         {
             var reused = _oneShots.Dequeue();
@@ -53,13 +54,15 @@ public sealed class SilentAudioBackend : IAudioBackend
         OneShotCount++;
     }
 
+    /// <inheritdoc/>
     public int StartVoice(AudioClip clip, float volume, bool loop)
     {
         var voice = _nextVoice++;
-        _voices.Add(new RecordedSound(voice, clip, Level(volume), loop));
+        _voices.Add(new RecordedSound(voice, clip, AudioLevel.Clamp(volume), loop));
         return voice;
     }
 
+    /// <inheritdoc/>
     public void StopVoice(int voice)
     {
         var sound = FindVoice(voice);
@@ -70,6 +73,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    /// <inheritdoc/>
     public void PauseVoice(int voice)
     {
         if (FindVoice(voice) is { } sound)
@@ -78,6 +82,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    /// <inheritdoc/>
     public void ResumeVoice(int voice)
     {
         if (FindVoice(voice) is { } sound)
@@ -86,13 +91,12 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
+    /// <inheritdoc/>
     public void SetVoiceVolume(int voice, float volume)
     {
         if (FindVoice(voice) is { } sound)
         {
-            sound.Volume = Level(volume);
+            sound.Volume = AudioLevel.Clamp(volume);
         }
     }
-
-    private static float Level(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 }

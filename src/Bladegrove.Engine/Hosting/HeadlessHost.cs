@@ -96,20 +96,14 @@ public sealed class HeadlessHost
     public InputRecorder Record(TextWriter writer, string scene, string sourceName = "recording")
     {
         CheckFreshRun(scene);
-        var recorder = new InputRecorder(writer, Runtime.Random.Seed, scene, sourceName);
-        StartRun(scene, Runtime.Random.Seed);
-        Runtime.Input.Recorder = recorder;
-        return recorder;
+        return BeginRecording(scene, new InputRecorder(writer, Runtime.Random.Seed, scene, sourceName));
     }
 
     /// <summary>Starts a recorded run of scene <paramref name="scene"/> into the file at <paramref name="path"/> (see <see cref="Record(TextWriter, string, string)"/>).</summary>
     public InputRecorder Record(string path, string scene)
     {
         CheckFreshRun(scene);
-        var recorder = InputRecorder.Create(path, Runtime.Random.Seed, scene);
-        StartRun(scene, Runtime.Random.Seed);
-        Runtime.Input.Recorder = recorder;
-        return recorder;
+        return BeginRecording(scene, InputRecorder.Create(path, Runtime.Random.Seed, scene));
     }
 
     /// <summary>Writes the recording's end line and stops recording; nothing when no recording runs.</summary>
@@ -148,6 +142,13 @@ public sealed class HeadlessHost
         {
             throw new ArgumentException($"Scene \"{scene}\" is not registered.", nameof(scene));
         }
+    }
+
+    private InputRecorder BeginRecording(string scene, InputRecorder recorder)
+    {
+        StartRun(scene, Runtime.Random.Seed);
+        Runtime.Input.Recorder = recorder;
+        return recorder;
     }
 
     private void StartRun(string scene, int seed)

@@ -8,15 +8,19 @@ public sealed class GamepadDevice
 {
     private Buttons _down;
 
+    /// <summary>True while a gamepad is plugged in.</summary>
     public bool IsConnected { get; set; }
 
     /// <summary>Left stick, x right and y up, each in [-1, 1].</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>Right stick, x right and y up, each in [-1, 1].</summary>
     public Vector2 RightStick { get; set; }
 
+    /// <summary>True while every button flag of <paramref name="button"/> is held (false for no flag).</summary>
     public bool IsButtonDown(Buttons button) => (_down & button) == button && button != 0;
 
+    /// <summary>Holds or releases the buttons of <paramref name="button"/>, leaving the others as they are.</summary>
     public void SetButton(Buttons button, bool down) => _down = down ? _down | button : _down & ~button;
 
     /// <summary>Replaces all held buttons at once.</summary>

@@ -33,6 +33,7 @@ public sealed class PlayerInput : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (_actions != null)
@@ -41,6 +42,7 @@ public sealed class PlayerInput : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         if (_actions != null)

@@ -3,6 +3,7 @@ namespace Bladegrove.Engine.Logging;
 /// <summary>Writes entries to standard output (info) and standard error (warnings and errors).</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Info)

@@ -8,6 +8,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private StreamWriter? _writer;
 
+    /// <summary>Appends to the file at <paramref name="path"/>, creating it and its folder when missing.</summary>
     public FileLogSink(string path)
     {
         try
@@ -26,6 +27,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         try
@@ -38,5 +40,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose() => _writer?.Dispose();
 }

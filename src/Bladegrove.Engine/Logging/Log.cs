@@ -17,10 +17,13 @@ public sealed class Log
     /// <summary>The most recent entries, oldest first.</summary>
     public IReadOnlyCollection<LogEntry> Recent => _recent;
 
+    /// <summary>Writes an entry about ordinary progress.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Writes an entry about something wrong that the game works around.</summary>
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Writes an entry about something that failed.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>True when an entry with exactly this level and message was written and is still kept.</summary>
@@ -37,6 +40,7 @@ public sealed class Log
         return false;
     }
 
+    /// <summary>Keeps the entry among the recent ones and hands it to every sink.</summary>
     public void Write(LogLevel level, string message)
     {
         if (_recent.Count == KeptEntries)

@@ -8,6 +8,7 @@ public sealed class SceneLoadOperation
         SceneName = sceneName;
     }
 
+    /// <summary>The scene asked for.</summary>
     public string SceneName { get; }
 
     /// <summary>True once the load has finished, successfully or not.</summary>

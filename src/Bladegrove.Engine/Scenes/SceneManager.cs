@@ -28,6 +28,7 @@ public sealed class SceneManager
     /// <summary>Adds (or replaces) a scene definition.</summary>
     public void Register(SceneDefinition scene) => _scenes[scene.Name] = scene;
 
+    /// <summary>True when a scene called <paramref name="name"/> is registered.</summary>
     public bool Contains(string name) => _scenes.ContainsKey(name);
 
     /// <summary>
@@ -50,8 +51,6 @@ public sealed class SceneManager
         _pendingDefinition = definition;
         return operation;
     }
-
-    internal bool HasPendingLoad => _pending != null;
 
     internal void ApplyPendingLoad()
     {

@@ -25,6 +25,7 @@ public sealed class DataStorage : IDataStorage
             : DirectoryPath + Path.DirectorySeparatorChar;
     }
 
+    /// <inheritdoc/>
     public string DirectoryPath { get; }
 
     /// <summary>
@@ -43,15 +44,13 @@ public sealed class DataStorage : IDataStorage
         return Path.Combine(root, applicationName);
     }
 
+    /// <inheritdoc/>
     public string GetFullPath(string relativePath)
     {
-        if (string.IsNullOrEmpty(relativePath) || Path.IsPathRooted(relativePath))
-        {
-            throw new ArgumentException($"\"{relativePath}\" is not a path inside the data directory.", nameof(relativePath));
-        }
-
-        var full = Path.GetFullPath(Path.Combine(DirectoryPath, relativePath));
-        if (!full.StartsWith(_directoryWithSeparator, StringComparison.Ordinal))
+        var full = string.IsNullOrEmpty(relativePath) || Path.IsPathRooted(relativePath)
+            ? null
+            : Path.GetFullPath(Path.Combine(DirectoryPath, relativePath));
+        if (full == null || !full.StartsWith(_directoryWithSeparator, StringComparison.Ordinal))
         {
             throw new ArgumentException($"\"{relativePath}\" is not a path inside the data directory.", nameof(relativePath));
         }
@@ -59,10 +58,13 @@ public sealed class DataStorage : IDataStorage
         return full;
     }
 
+    /// <inheritdoc/>
     public bool Exists(string relativePath) => File.Exists(GetFullPath(relativePath));
 
+    /// <inheritdoc/>
     public string ReadAllText(string relativePath) => File.ReadAllText(GetFullPath(relativePath), TextEncoding);
 
+    /// <inheritdoc/>
     public void WriteAllText(string relativePath, string text)
     {
         var target = GetFullPath(relativePath);

@@ -11,12 +11,16 @@ public sealed class MemoryDataStorage : IDataStorage
     /// <summary>A name for messages; no such folder exists.</summary>
     public string DirectoryPath => "(memory)";
 
+    /// <inheritdoc/>
     public string GetFullPath(string relativePath) => Path.Combine(DirectoryPath, relativePath);
 
+    /// <inheritdoc/>
     public bool Exists(string relativePath) => _files.ContainsKey(relativePath);
 
+    /// <inheritdoc/>
     public string ReadAllText(string relativePath) =>
         _files.TryGetValue(relativePath, out var text) ? text : throw new FileNotFoundException($"No stored file \"{relativePath}\".", relativePath);
 
+    /// <inheritdoc/>
     public void WriteAllText(string relativePath, string text) => _files[relativePath] = text;
 }

@@ -70,7 +70,7 @@ public sealed class TiledBuildContext
 
         if (!_markers.TryGetValue(obj.Id, out var marker))
         {
-            marker = CreateObject(obj.Name.Length > 0 ? obj.Name : $"Object {obj.Id}", Map.ObjectPosition(obj));
+            marker = CreateObject(MarkerName(obj), Map.ObjectPosition(obj));
             _markers[obj.Id] = marker;
         }
 
@@ -92,7 +92,7 @@ public sealed class TiledBuildContext
         if (!_pointMarkers.TryGetValue(obj.Id, out var markers))
         {
             var points = Map.ObjectWorldPoints(obj);
-            var baseName = obj.Name.Length > 0 ? obj.Name : $"Object {obj.Id}";
+            var baseName = MarkerName(obj);
             markers = new SceneObject[points.Length];
             for (var i = 0; i < points.Length; i++)
             {
@@ -104,4 +104,6 @@ public sealed class TiledBuildContext
 
         return markers;
     }
+
+    private static string MarkerName(TiledObject obj) => obj.Name.Length > 0 ? obj.Name : $"Object {obj.Id}";
 }

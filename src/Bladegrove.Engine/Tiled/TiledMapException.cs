@@ -7,6 +7,7 @@ namespace Bladegrove.Engine.Tiled;
 /// </summary>
 public sealed class TiledMapException : Exception
 {
+    /// <summary>A fault in <paramref name="sourceName"/> at <paramref name="where"/> (null for the map as a whole).</summary>
     public TiledMapException(string sourceName, string? where, string detail, Exception? inner = null)
         : base(where == null ? $"{sourceName}: {detail}" : $"{sourceName}: {where}: {detail}", inner)
     {

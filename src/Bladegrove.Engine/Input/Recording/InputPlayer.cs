@@ -15,6 +15,7 @@ public sealed class InputPlayer
     private readonly InputDeviceState _state = new();
     private int _next;
 
+    /// <summary>A player at the first frame of <paramref name="recording"/>.</summary>
     public InputPlayer(InputRecording recording)
     {
         ArgumentNullException.ThrowIfNull(recording);

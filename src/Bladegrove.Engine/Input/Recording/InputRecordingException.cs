@@ -6,6 +6,7 @@ namespace Bladegrove.Engine.Input.Recording;
 /// </summary>
 public sealed class InputRecordingException : Exception
 {
+    /// <summary>A fault at <paramref name="line"/> of <paramref name="sourceName"/> (0 for the file as a whole).</summary>
     public InputRecordingException(string sourceName, int line, string detail, Exception? inner = null)
         : base(line > 0 ? $"{sourceName}, line {line}: {detail}" : $"{sourceName}: {detail}", inner)
     {
