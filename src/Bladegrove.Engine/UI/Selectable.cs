@@ -12,17 +12,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 {
     private readonly List<int> _pressingPointers = new(2);
     private bool _interactable = true;
-    private UIImage? _targetImage;
-    private Color _normalColor = Color.White;
-    private Color _highlightedColor = new(255, 226, 140);
-    private Color _pressedColor = new(180, 180, 180);
-    private Color _disabledColor = new(140, 140, 140, 170);
-    private UiNavigationMode _navigation = UiNavigationMode.Automatic;
-    private Selectable? _selectOnUp;
-    private Selectable? _selectOnDown;
-    private Selectable? _selectOnLeft;
-    private Selectable? _selectOnRight;
-    private bool _focusWhenShown;
     private RectTransform? _rectTransform;
 
     /// <summary>False greys the element out; it then ignores pointers, keys and pad (but still hides what is below it).</summary>
@@ -40,81 +29,37 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The image tinted to show the state, or null for none.</summary>
-    public UIImage? TargetImage
-    {
-        get => _targetImage;
-        set => _targetImage = value;
-    }
+    public UIImage? TargetImage { get; set; }
 
     /// <summary>Tint while nothing is happening to the element.</summary>
-    public Color NormalColor
-    {
-        get => _normalColor;
-        set => _normalColor = value;
-    }
+    public Color NormalColor { get; set; } = Color.White;
 
     /// <summary>Tint while a pointer is over the element or it has the visible focus.</summary>
-    public Color HighlightedColor
-    {
-        get => _highlightedColor;
-        set => _highlightedColor = value;
-    }
+    public Color HighlightedColor { get; set; } = new(255, 226, 140);
 
     /// <summary>Tint while a pointer pressed on the element is held over it.</summary>
-    public Color PressedColor
-    {
-        get => _pressedColor;
-        set => _pressedColor = value;
-    }
+    public Color PressedColor { get; set; } = new(180, 180, 180);
 
     /// <summary>Tint while the element is not interactable.</summary>
-    public Color DisabledColor
-    {
-        get => _disabledColor;
-        set => _disabledColor = value;
-    }
+    public Color DisabledColor { get; set; } = new(140, 140, 140, 170);
 
     /// <summary>How focus leaves this element when a direction is pressed.</summary>
-    public UiNavigationMode Navigation
-    {
-        get => _navigation;
-        set => _navigation = value;
-    }
+    public UiNavigationMode Navigation { get; set; } = UiNavigationMode.Automatic;
 
     /// <summary>The element focused by "up" in <see cref="UiNavigationMode.Explicit"/> navigation.</summary>
-    public Selectable? SelectOnUp
-    {
-        get => _selectOnUp;
-        set => _selectOnUp = value;
-    }
+    public Selectable? SelectOnUp { get; set; }
 
     /// <summary>The element focused by "down" in explicit navigation.</summary>
-    public Selectable? SelectOnDown
-    {
-        get => _selectOnDown;
-        set => _selectOnDown = value;
-    }
+    public Selectable? SelectOnDown { get; set; }
 
     /// <summary>The element focused by "left" in explicit navigation.</summary>
-    public Selectable? SelectOnLeft
-    {
-        get => _selectOnLeft;
-        set => _selectOnLeft = value;
-    }
+    public Selectable? SelectOnLeft { get; set; }
 
     /// <summary>The element focused by "right" in explicit navigation.</summary>
-    public Selectable? SelectOnRight
-    {
-        get => _selectOnRight;
-        set => _selectOnRight = value;
-    }
+    public Selectable? SelectOnRight { get; set; }
 
     /// <summary>Takes the keyboard and gamepad focus whenever it is shown (the first button of a menu).</summary>
-    public bool FocusWhenShown
-    {
-        get => _focusWhenShown;
-        set => _focusWhenShown = value;
-    }
+    public bool FocusWhenShown { get; set; }
 
     /// <summary>The element's rectangle (added with the selectable when its object had none).</summary>
     public RectTransform RectTransform => _rectTransform ??= RectTransform.Require(SceneObject);
@@ -137,19 +82,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>True when keys and pad can focus the element now: shown on a canvas, interactable, and navigable.</summary>
     internal bool CanTakeFocus =>
-        IsActiveAndEnabled && !IsDestroyed && _interactable && _navigation != UiNavigationMode.None && RectTransform.DrawIndex >= 0;
+        IsActiveAndEnabled && !IsDestroyed && _interactable && Navigation != UiNavigationMode.None && RectTransform.DrawIndex >= 0;
 
     /// <summary>The element focus moves to from here in <paramref name="direction"/>, or null when there is none.</summary>
     public Selectable? FindNeighbour(MoveDirection direction)
     {
-        if (_navigation == UiNavigationMode.Explicit)
+        if (Navigation == UiNavigationMode.Explicit)
         {
             var next = direction switch
             {
-                MoveDirection.Up => _selectOnUp,
-                MoveDirection.Down => _selectOnDown,
-                MoveDirection.Left => _selectOnLeft,
-                _ => _selectOnRight,
+                MoveDirection.Up => SelectOnUp,
+                MoveDirection.Down => SelectOnDown,
+                MoveDirection.Left => SelectOnLeft,
+                _ => SelectOnRight,
             };
             return next is { CanTakeFocus: true } ? next : null;
         }
@@ -182,14 +127,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnCreate()
     {
-        _targetImage ??= GetComponent<UIImage>();
+        TargetImage ??= GetComponent<UIImage>();
         _ = RectTransform;
     }
 
     protected internal override void OnEnable()
     {
         Runtime.UI.Register(this);
-        if (_focusWhenShown)
+        if (FocusWhenShown)
         {
             Runtime.UI.Focus(this);
         }
@@ -199,9 +144,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         _pressingPointers.Clear();
         IsPointerOver = false;
-        if (_targetImage != null)
+        if (TargetImage != null)
         {
-            _targetImage.StateColor = _normalColor;
+            TargetImage.StateColor = NormalColor;
         }
 
         Runtime.UI.Unregister(this);
@@ -210,17 +155,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Tints the target image for the current state.</summary>
     internal void ApplyStateColor()
     {
-        if (_targetImage == null)
+        if (TargetImage == null)
         {
             return;
         }
 
-        _targetImage.StateColor = State switch
+        TargetImage.StateColor = State switch
         {
-            SelectionState.Disabled => _disabledColor,
-            SelectionState.Pressed => _pressedColor,
-            SelectionState.Highlighted => _highlightedColor,
-            _ => _normalColor,
+            SelectionState.Disabled => DisabledColor,
+            SelectionState.Pressed => PressedColor,
+            SelectionState.Highlighted => HighlightedColor,
+            _ => NormalColor,
         };
     }
 }
