@@ -10,7 +10,7 @@ public sealed class PolygonCollider : Collider
 {
     private Vector2[] _points = Array.Empty<Vector2>();
 
-    /// <summary>The corners in order. Setting them copies the array and rebuilds the collider.</summary>
+    /// <summary>The corners in order (set with <see cref="SetPoints"/>).</summary>
     public IReadOnlyList<Vector2> Points => _points;
 
     /// <summary>Replaces the corners.</summary>
