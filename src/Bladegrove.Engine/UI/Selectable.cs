@@ -12,6 +12,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 {
     private readonly List<int> _pressingPointers = new(2);
     private bool _interactable = true;
+    private UIImage? _targetImage;
+    private Color _normalColor = Color.White;
+    private Color _highlightedColor = new(255, 226, 140);
+    private Color _pressedColor = new(180, 180, 180);
+    private Color _disabledColor = new(140, 140, 140, 170);
+    private UiNavigationMode _navigation = UiNavigationMode.Automatic;
+    private Selectable? _selectOnUp;
+    private Selectable? _selectOnDown;
+    private Selectable? _selectOnLeft;
+    private Selectable? _selectOnRight;
+    private bool _focusWhenShown;
     private RectTransform? _rectTransform;
 
     /// <summary>False greys the element out; it then ignores pointers, keys and pad (but still hides what is below it).</summary>
@@ -29,37 +40,81 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The image tinted to show the state, or null for none.</summary>
-    public UIImage? TargetImage { get; set; }
+    public UIImage? TargetImage
+    {
+        get => _targetImage;
+        set => _targetImage = value;
+    }
 
     /// <summary>Tint while nothing is happening to the element.</summary>
-    public Color NormalColor { get; set; } = Color.White;
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set => _normalColor = value;
+    }
 
     /// <summary>Tint while a pointer is over the element or it has the visible focus.</summary>
-    public Color HighlightedColor { get; set; } = new(255, 226, 140);
+    public Color HighlightedColor
+    {
+        get => _highlightedColor;
+        set => _highlightedColor = value;
+    }
 
     /// <summary>Tint while a pointer pressed on the element is held over it.</summary>
-    public Color PressedColor { get; set; } = new(180, 180, 180);
+    public Color PressedColor
+    {
+        get => _pressedColor;
+        set => _pressedColor = value;
+    }
 
     /// <summary>Tint while the element is not interactable.</summary>
-    public Color DisabledColor { get; set; } = new(140, 140, 140, 170);
+    public Color DisabledColor
+    {
+        get => _disabledColor;
+        set => _disabledColor = value;
+    }
 
     /// <summary>How focus leaves this element when a direction is pressed.</summary>
-    public UiNavigationMode Navigation { get; set; } = UiNavigationMode.Automatic;
+    public UiNavigationMode Navigation
+    {
+        get => _navigation;
+        set => _navigation = value;
+    }
 
     /// <summary>The element focused by "up" in <see cref="UiNavigationMode.Explicit"/> navigation.</summary>
-    public Selectable? SelectOnUp { get; set; }
+    public Selectable? SelectOnUp
+    {
+        get => _selectOnUp;
+        set => _selectOnUp = value;
+    }
 
     /// <summary>The element focused by "down" in explicit navigation.</summary>
-    public Selectable? SelectOnDown { get; set; }
+    public Selectable? SelectOnDown
+    {
+        get => _selectOnDown;
+        set => _selectOnDown = value;
+    }
 
     /// <summary>The element focused by "left" in explicit navigation.</summary>
-    public Selectable? SelectOnLeft { get; set; }
+    public Selectable? SelectOnLeft
+    {
+        get => _selectOnLeft;
+        set => _selectOnLeft = value;
+    }
 
     /// <summary>The element focused by "right" in explicit navigation.</summary>
-    public Selectable? SelectOnRight { get; set; }
+    public Selectable? SelectOnRight
+    {
+        get => _selectOnRight;
+        set => _selectOnRight = value;
+    }
 
     /// <summary>Takes the keyboard and gamepad focus whenever it is shown (the first button of a menu).</summary>
-    public bool FocusWhenShown { get; set; }
+    public bool FocusWhenShown
+    {
+        get => _focusWhenShown;
+        set => _focusWhenShown = value;
+    }
 
     /// <summary>The element's rectangle (added with the selectable when its object had none).</summary>
     public RectTransform RectTransform => _rectTransform ??= RectTransform.Require(SceneObject);
@@ -82,19 +137,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>True when keys and pad can focus the element now: shown on a canvas, interactable, and navigable.</summary>
     internal bool CanTakeFocus =>
-        IsActiveAndEnabled && !IsDestroyed && _interactable && Navigation != UiNavigationMode.None && RectTransform.DrawIndex >= 0;
+        IsActiveAndEnabled && !IsDestroyed && _interactable && _navigation != UiNavigationMode.None && RectTransform.DrawIndex >= 0;
 
     /// <summary>The element focus moves to from here in <paramref name="direction"/>, or null when there is none.</summary>
     public Selectable? FindNeighbour(MoveDirection direction)
     {
-        if (Navigation == UiNavigationMode.Explicit)
+        if (_navigation == UiNavigationMode.Explicit)
         {
             var next = direction switch
             {
-                MoveDirection.Up => SelectOnUp,
-                MoveDirection.Down => SelectOnDown,
-                MoveDirection.Left => SelectOnLeft,
-                _ => SelectOnRight,
+                MoveDirection.Up => _selectOnUp,
+                MoveDirection.Down => _selectOnDown,
+                MoveDirection.Left => _selectOnLeft,
+                _ => _selectOnRight,
             };
             return next is { CanTakeFocus: true } ? next : null;
         }
@@ -127,14 +182,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnCreate()
     {
-        TargetImage ??= GetComponent<UIImage>();
+        _targetImage ??= GetComponent<UIImage>();
         _ = RectTransform;
     }
 
     protected internal override void OnEnable()
     {
         Runtime.UI.Register(this);
-        if (FocusWhenShown)
+        if (_focusWhenShown)
         {
             Runtime.UI.Focus(this);
         }
@@ -144,9 +199,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         _pressingPointers.Clear();
         IsPointerOver = false;
-        if (TargetImage != null)
+        if (_targetImage != null)
         {
-            TargetImage.StateColor = NormalColor;
+            _targetImage.StateColor = _normalColor;
         }
 
         Runtime.UI.Unregister(this);
@@ -155,17 +210,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Tints the target image for the current state.</summary>
     internal void ApplyStateColor()
     {
-        if (TargetImage == null)
+        if (_targetImage == null)
         {
             return;
         }
 
-        TargetImage.StateColor = State switch
+        _targetImage.StateColor = State switch
         {
-            SelectionState.Disabled => DisabledColor,
-            SelectionState.Pressed => PressedColor,
-            SelectionState.Highlighted => HighlightedColor,
-            _ => NormalColor,
+            SelectionState.Disabled => _disabledColor,
+            SelectionState.Pressed => _pressedColor,
+            SelectionState.Highlighted => _highlightedColor,
+            _ => _normalColor,
         };
     }
 }
