@@ -16,13 +16,7 @@ public sealed class PolygonCollider : Collider
     /// <summary>Replaces the corners.</summary>
     public void SetPoints(IReadOnlyList<Vector2> points)
     {
-        var copy = new Vector2[points.Count];
-        for (var i = 0; i < copy.Length; i++)
-        {
-            copy[i] = points[i];
-        }
-
-        _points = copy;
+        _points = [.. points];
         ShapeChanged();
     }
 
