@@ -18,6 +18,7 @@ public sealed record HostOptions
     /// <summary>Folder for the log, saves and settings; null uses the per-user application-data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Opens the window full screen (<c>--fullscreen</c>).</summary>
     public bool FullScreen { get; init; }
 
     /// <summary>File the run's input is recorded into.</summary>
@@ -26,6 +27,7 @@ public sealed record HostOptions
     /// <summary>File of recorded input played back instead of the devices.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>How the simulated advert network answers; every request is filled unless set.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Fill;
 
     /// <summary>PNG file to draw the contact sheet of all art into, instead of running the game.</summary>

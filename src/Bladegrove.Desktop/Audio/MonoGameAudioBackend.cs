@@ -62,6 +62,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     /// <summary>Source voices started and not yet stopped.</summary>
     public int SourceVoices => _voices.Count;
 
+    /// <inheritdoc/>
     public void PlayOneShot(AudioClip clip, float volume)
     {
         if (!(volume > 0f) || clip.Samples.Length == 0 || !CanPlay)
@@ -86,6 +87,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public int StartVoice(AudioClip clip, float volume, bool loop)
     {
         var voice = _nextVoice++;
@@ -116,6 +118,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         return voice;
     }
 
+    /// <inheritdoc/>
     public void StopVoice(int voice)
     {
         if (_voices.Remove(voice, out var instance))
@@ -124,6 +127,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void PauseVoice(int voice)
     {
         if (_voices.TryGetValue(voice, out var instance) && instance.State == SoundState.Playing)
@@ -132,6 +136,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void ResumeVoice(int voice)
     {
         if (_voices.TryGetValue(voice, out var instance) && instance.State == SoundState.Paused)
@@ -140,6 +145,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void SetVoiceVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var instance))

@@ -91,8 +91,7 @@ internal sealed class TextureCache : IDisposable
 
         for (var i = 0; i < pixels.Length; i++)
         {
-            var p = pixels[i];
-            _scratch[i] = p.A == 255 ? p : Color.FromNonPremultiplied(p.R, p.G, p.B, p.A);
+            _scratch[i] = Premultiplied.Of(pixels[i]);
         }
 
         entry.Texture.SetData(_scratch, 0, pixels.Length);

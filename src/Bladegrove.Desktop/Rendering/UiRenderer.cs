@@ -67,8 +67,6 @@ internal sealed class UiRenderer : IDisposable
         _white.Dispose();
     }
 
-    private static Color Premultiply(Color c) => new(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, (int)c.A);
-
     private void DrawElement(RectTransform element)
     {
         var components = element.SceneObject.Components;
@@ -87,11 +85,11 @@ internal sealed class UiRenderer : IDisposable
 
             if (graphic is UIImage image)
             {
-                DrawImage(image, element, Premultiply(color));
+                DrawImage(image, element, Premultiplied.Of(color));
             }
             else if (graphic is UIText text)
             {
-                DrawText(text, element, Premultiply(color));
+                DrawText(text, element, Premultiplied.Of(color));
             }
         }
     }
@@ -207,7 +205,7 @@ internal sealed class UiRenderer : IDisposable
         var r = rect.LaidOutScreenRect;
         var width = MathF.Max(1f, MathF.Round(ui.FocusOutlineWidth * ui.Scale));
         var source = new Rectangle(0, 0, 1, 1);
-        color = Premultiply(color);
+        color = Premultiplied.Of(color);
         DrawQuad(_white, source, new UiRect(r.X - width, r.Y - width, r.Width + 2f * width, width), color);
         DrawQuad(_white, source, new UiRect(r.X - width, r.Y + r.Height, r.Width + 2f * width, width), color);
         DrawQuad(_white, source, new UiRect(r.X - width, r.Y, width, r.Height), color);

@@ -88,9 +88,6 @@ internal sealed class WorldRenderer : IDisposable
         Target.Dispose();
     }
 
-    /// <summary>Straight-alpha tint to the premultiplied colour SpriteBatch blends with.</summary>
-    private static Color Premultiply(Color c) => c.A == 255 ? c : Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
-
     private static Color Multiply(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
 
     private Vector2 ToPixel(Vector2 world) =>
@@ -105,7 +102,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
-        DrawPicture(renderer.Sprite!, transform.Position2D, transform.Rotation, new Vector2(scale.X, scale.Y), renderer.FlipX, Premultiply(renderer.Color));
+        DrawPicture(renderer.Sprite!, transform.Position2D, transform.Rotation, new Vector2(scale.X, scale.Y), renderer.FlipX, Premultiplied.Of(renderer.Color));
     }
 
     /// <summary>Draws a sprite with its pivot at a world point, turned by <paramref name="rotation"/> degrees (counter-clockwise) and scaled; negative scales and <paramref name="flipX"/> mirror it about the pivot.</summary>
@@ -142,7 +139,7 @@ internal sealed class WorldRenderer : IDisposable
         var count = layer.GetVisibleCopies(_drawList.ViewMin, _drawList.ViewMax, out var first);
         var period = layer.Period;
         var scale = layer.Transform.LossyScale;
-        var tint = Premultiply(layer.Color);
+        var tint = Premultiplied.Of(layer.Color);
         for (var k = 0; k < count; k++)
         {
             DrawPicture(layer.Sprite!, first + new Vector2(k * period, 0f), 0f, new Vector2(scale.X, scale.Y), false, tint);
@@ -159,7 +156,7 @@ internal sealed class WorldRenderer : IDisposable
         var topLeft = Round(ToPixel(map.Transform.Position2D));
         var x0 = (int)topLeft.X;
         var y0 = (int)topLeft.Y;
-        var tint = Premultiply(map.Color);
+        var tint = Premultiplied.Of(map.Color);
         var tiles = map.Tiles;
         var width = map.Width;
         const int cell = (int)PixelsPerUnit;
@@ -195,7 +192,7 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            var color = Premultiply(Multiply(particle.Color, tint));
+            var color = Premultiplied.Of(Multiply(particle.Color, tint));
             if (sprite == null)
             {
                 _batch.Draw(texture, new Rectangle(x, y, size, size), color);
@@ -218,6 +215,6 @@ internal sealed class WorldRenderer : IDisposable
         // World texts are centred vertically on their position and aligned across it, line by line.
         var anchor = ToPixel(label.Transform.Position2D);
         var topLeft = anchor - new Vector2(size.X * label.AlignX, size.Y / 2f);
-        _text.Draw(_batch, label.Text, topLeft, scale, Premultiply(label.Color), alignX: label.AlignX);
+        _text.Draw(_batch, label.Text, topLeft, scale, Premultiplied.Of(label.Color), alignX: label.AlignX);
     }
 }

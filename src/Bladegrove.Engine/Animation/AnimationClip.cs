@@ -45,6 +45,7 @@ public sealed class AnimationClip
         _events = (AnimationEvent[])events.Clone();
     }
 
+    /// <summary>The clip's name; a state added with the clip alone is called by it.</summary>
     public string Name { get; }
 
     /// <summary>The pictures in the order they are shown.</summary>

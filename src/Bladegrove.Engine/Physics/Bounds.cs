@@ -5,6 +5,7 @@ namespace Bladegrove.Engine.Physics;
 /// <summary>An axis-aligned box in world units.</summary>
 public readonly struct Bounds : IEquatable<Bounds>
 {
+    /// <summary>The box between two opposite corners, in either order.</summary>
     public Bounds(Vector2 min, Vector2 max)
     {
         Min = Vector2.Min(min, max);
@@ -17,6 +18,7 @@ public readonly struct Bounds : IEquatable<Bounds>
     /// <summary>The corner with the largest x and y.</summary>
     public Vector2 Max { get; }
 
+    /// <summary>The middle of the box.</summary>
     public Vector2 Center => (Min + Max) * 0.5f;
 
     /// <summary>Width and height.</summary>

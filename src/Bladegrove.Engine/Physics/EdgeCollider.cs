@@ -32,13 +32,7 @@ public sealed class EdgeCollider : Collider
     /// <summary>Replaces the points.</summary>
     public void SetPoints(IReadOnlyList<Vector2> points)
     {
-        var copy = new Vector2[points.Count];
-        for (var i = 0; i < copy.Length; i++)
-        {
-            copy[i] = points[i];
-        }
-
-        _points = copy;
+        _points = [.. points];
         ShapeChanged();
     }
 

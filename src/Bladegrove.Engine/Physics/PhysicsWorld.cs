@@ -854,7 +854,7 @@ public sealed class PhysicsWorld
             return true;
         }
 
-        if (_ignoredPairs > 0 && (_ignored[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0)
+        if (LayersIgnored(a, b))
         {
             // Refused contacts are offered again every step, so the switch works both ways at once.
             return false;
@@ -886,8 +886,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        if (_ignoredPairs > 0 && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b &&
-            (_ignored[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0)
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && LayersIgnored(a, b))
         {
             contact.Enabled = false;
             return;
@@ -898,6 +897,9 @@ public sealed class PhysicsWorld
             contact.Enabled = false;
         }
     }
+
+    private bool LayersIgnored(Collider a, Collider b) =>
+        _ignoredPairs > 0 && (_ignored[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0;
 
     /// <summary>
     /// True when a contact with a tile outline would push the other shape into the solid region.

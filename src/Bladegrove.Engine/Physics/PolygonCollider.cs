@@ -10,19 +10,13 @@ public sealed class PolygonCollider : Collider
 {
     private Vector2[] _points = Array.Empty<Vector2>();
 
-    /// <summary>The corners in order. Setting them copies the array and rebuilds the collider.</summary>
+    /// <summary>The corners in order (set with <see cref="SetPoints"/>).</summary>
     public IReadOnlyList<Vector2> Points => _points;
 
     /// <summary>Replaces the corners.</summary>
     public void SetPoints(IReadOnlyList<Vector2> points)
     {
-        var copy = new Vector2[points.Count];
-        for (var i = 0; i < copy.Length; i++)
-        {
-            copy[i] = points[i];
-        }
-
-        _points = copy;
+        _points = [.. points];
         ShapeChanged();
     }
 

@@ -95,10 +95,7 @@ public sealed class RigidBody : Component
         set
         {
             _gravityScale = value;
-            if (Link != null)
-            {
-                Link.Body.IgnoreGravity = value != 1f;
-            }
+            Link?.Body.IgnoreGravity = value != 1f;
         }
     }
 
@@ -109,10 +106,7 @@ public sealed class RigidBody : Component
         set
         {
             _fixedRotation = value;
-            if (Link != null)
-            {
-                Link.Body.FixedRotation = value;
-            }
+            Link?.Body.FixedRotation = value;
         }
     }
 
@@ -156,10 +150,7 @@ public sealed class RigidBody : Component
         set
         {
             _sleepingAllowed = value;
-            if (Link != null)
-            {
-                Link.Body.SleepingAllowed = value;
-            }
+            Link?.Body.SleepingAllowed = value;
         }
     }
 
@@ -170,10 +161,7 @@ public sealed class RigidBody : Component
         set
         {
             _linearDamping = value;
-            if (Link != null)
-            {
-                Link.Body.LinearDamping = value;
-            }
+            Link?.Body.LinearDamping = value;
         }
     }
 
@@ -211,10 +199,7 @@ public sealed class RigidBody : Component
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp()
     {
-        if (Link != null)
-        {
-            Link.Body.Awake = true;
-        }
+        Link?.Body.Awake = true;
     }
 
     protected internal override void OnEnable() => Runtime.Physics.EnableBody(this);

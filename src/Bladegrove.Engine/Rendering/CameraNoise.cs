@@ -11,6 +11,7 @@ public sealed class CameraNoise
     private readonly int[] _permutation = new int[512];
     private double _time;
 
+    /// <summary>Noise whose pattern is fixed by <paramref name="seed"/>, so a shake looks the same every run.</summary>
     public CameraNoise(int seed = 7)
     {
         var random = new Random(seed);

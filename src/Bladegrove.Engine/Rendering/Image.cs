@@ -9,6 +9,7 @@ namespace Bladegrove.Engine.Rendering;
 /// </summary>
 public sealed class Image
 {
+    /// <summary>A transparent image of <paramref name="width"/> × <paramref name="height"/> pixels (both above 0).</summary>
     public Image(string name, int width, int height)
     {
         if (width <= 0 || height <= 0)
@@ -22,10 +23,13 @@ public sealed class Image
         Pixels = new Color[width * height];
     }
 
+    /// <summary>Name for logs and tools.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>The pixels, index y × <see cref="Width"/> + x.</summary>
@@ -34,6 +38,7 @@ public sealed class Image
     /// <summary>Changes whenever the pixels are changed through <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The pixel in column <paramref name="x"/> of row <paramref name="y"/> (from the top).</summary>
     public Color this[int x, int y]
     {
         get => Pixels[y * Width + x];

@@ -18,13 +18,16 @@ public sealed class RenderWorld
         Runtime = runtime;
     }
 
+    /// <summary>The camera the world is seen through.</summary>
     public Camera Camera { get; } = new();
 
     /// <summary>The window the game is shown in: its size and the full-screen flag.</summary>
     public Screen Screen { get; } = new();
 
+    /// <summary>Enabled sprite renderers, in the order they were enabled.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
+    /// <summary>Enabled world texts, in the order they were enabled.</summary>
     public IReadOnlyList<TextLabel> Texts => _texts;
 
     /// <summary>Enabled tile maps, in the order they were enabled.</summary>

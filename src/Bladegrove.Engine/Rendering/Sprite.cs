@@ -11,6 +11,7 @@ public sealed class Sprite
     /// <summary>Pixels per world unit of the game's art.</summary>
     public const float DefaultPixelsPerUnit = 16f;
 
+    /// <summary>A sprite of the <paramref name="source"/> rectangle of <paramref name="image"/>, placed by <paramref name="pivot"/>.</summary>
     public Sprite(string name, Image image, Rectangle source, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         Name = name;
@@ -20,8 +21,10 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>Name for logs and tools.</summary>
     public string Name { get; }
 
+    /// <summary>The image the sprite is cut from.</summary>
     public Image Image { get; }
 
     /// <summary>The rectangle of <see cref="Image"/> in pixels.</summary>
@@ -30,6 +33,7 @@ public sealed class Sprite
     /// <summary>The point of the sprite placed at the object's position, in pixels from the top-left of <see cref="Source"/>.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>Pixels of <see cref="Source"/> per world unit.</summary>
     public float PixelsPerUnit { get; }
 
     /// <summary>Size in world units.</summary>

@@ -9,6 +9,7 @@ public sealed class SpriteRenderer : Component, ITintable
     private Color _color = Color.White;
     private int _sortingOrder;
 
+    /// <summary>The picture drawn; null draws nothing.</summary>
     public Sprite? Sprite
     {
         get => _sprite;

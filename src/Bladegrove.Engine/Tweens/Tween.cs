@@ -7,7 +7,7 @@ namespace Bladegrove.Engine.Tweens;
 /// <para>
 /// The setters chain: <c>wrapper.TweenLocalScale(squash, 0.2f).SetEase(Ease.OutQuad).OnComplete(Back)</c>.
 /// The start value is read from the target when the tween begins to move (after its delay), so a
-/// new tween always starts from where the value stands. A tween ends either complete (it reached
+/// new tween starts from where the value stands (unless it was given one with <see cref="Tween{T}.From"/>). A tween ends either complete (it reached
 /// its last value, its completion actions ran) or killed; either way <see cref="IsActive"/> turns
 /// false and the tween never touches its target again. A tween whose target's object is removed is
 /// killed by the runner.
