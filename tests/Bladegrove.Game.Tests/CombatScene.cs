@@ -34,7 +34,7 @@ internal sealed class CombatScene
     }
 
     /// <summary>Steps the frames that <paramref name="seconds"/> of game time take.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Clock.FixedStep));
 
     /// <summary>
     /// A receiver: a dynamic body without gravity, a 1×1 box, a <see cref="HealthMonitor"/> (whose
