@@ -73,14 +73,8 @@ internal sealed class Arena
 
     public static void MoveTo(SceneObject obj, Vector2 position) => obj.Transform.Position = new Vector3(position, 0f);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step();
-        }
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     /// <summary>Steps the frames that make up <paramref name="seconds"/> of game time at the fixed step.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Clock.FixedStep));
+    public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds);
 }

@@ -25,16 +25,10 @@ internal sealed class CombatScene
 
     public GameAssets Assets { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step();
-        }
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     /// <summary>Steps the frames that <paramref name="seconds"/> of game time take.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+    public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds);
 
     /// <summary>
     /// A receiver: a dynamic body without gravity, a 1×1 box, a <see cref="HealthMonitor"/> (whose

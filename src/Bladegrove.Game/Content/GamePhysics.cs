@@ -1,5 +1,6 @@
 using Bladegrove.Engine.Physics;
 using Bladegrove.Game.Helpers;
+using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content;
 
@@ -40,7 +41,7 @@ public static class GamePhysics
     public static void Configure(PhysicsWorld physics)
     {
         var platforms = physics.RegisterLayer(Layers.Platforms);
-        physics.RegisterLayer(Layers.PlayerGroundLine);
+        var groundLine = physics.RegisterLayer(Layers.PlayerGroundLine);
         var player = physics.RegisterLayer(Player);
         var enemy = physics.RegisterLayer(Enemy);
         var loot = physics.RegisterLayer(Loot);
@@ -50,8 +51,7 @@ public static class GamePhysics
         var enemyProjectile = physics.RegisterLayer(EnemyProjectile);
         var pickup = physics.RegisterLayer(Pickup);
         var probe = physics.RegisterLayer(EnemyProbe);
-        var groundLine = physics.NameToLayer(Layers.PlayerGroundLine);
-        physics.Gravity = new Microsoft.Xna.Framework.Vector2(0f, Gravity);
+        physics.Gravity = new Vector2(0f, Gravity);
 
         // Only the ground line stands on one-way platforms; the player's body passes through them.
         physics.IgnoreLayerCollision(player, platforms);

@@ -57,14 +57,6 @@ public sealed class SpriteAnimatorTests
         return (runtime, animator, renderer, launcher);
     }
 
-    private static void Steps(GameRuntime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.Step();
-        }
-    }
-
     [Theory]
     [InlineData(true, 0, 0, false)]
     [InlineData(true, StepsPerFrame - 1, 0, false)]
@@ -81,7 +73,7 @@ public sealed class SpriteAnimatorTests
         var clip = Clip("Idle", 3, loop);
         var (runtime, animator, renderer, _) = Make(new AnimationStateMachine().AddState(clip));
 
-        Steps(runtime, steps);
+        runtime.Step(steps);
 
         Assert.Equal(frame, animator.CurrentFrame);
         Assert.Same(clip.Frames[frame], renderer.Sprite);
@@ -94,7 +86,7 @@ public sealed class SpriteAnimatorTests
         var (runtime, animator, _, _) = Make(new AnimationStateMachine().AddState(Clip("Run", 8)));
         animator.Speed = 2f;
 
-        Steps(runtime, 3 * StepsPerFrame);
+        runtime.Step(3 * StepsPerFrame);
 
         Assert.Equal(6, animator.CurrentFrame);
     }
@@ -107,7 +99,7 @@ public sealed class SpriteAnimatorTests
         Assert.Equal("Idle", animator.CurrentStateName);
 
         Assert.True(animator.Play("Run"));
-        Steps(runtime, StepsPerFrame);
+        runtime.Step(StepsPerFrame);
         for (var i = 0; i < StepsPerFrame; i++)
         {
             // The player asks for its state every frame.
@@ -163,7 +155,7 @@ public sealed class SpriteAnimatorTests
         Assert.True(animator.GetBool("Attack"));
         runtime.Step();
         Assert.Equal("Attack", animator.CurrentStateName);
-        Steps(runtime, 30);
+        runtime.Step(30);
         Assert.Equal("Attack", animator.CurrentStateName);
 
         animator.SetBool("Attack", false);
@@ -171,7 +163,7 @@ public sealed class SpriteAnimatorTests
         Assert.Equal("Idle", animator.CurrentStateName);
 
         animator.SetBool("Smash", true);
-        Steps(runtime, 60);
+        runtime.Step(60);
         // Any-state transitions do not re-enter the state they lead to.
         Assert.Equal(("Smash", 2, true), (animator.CurrentStateName, animator.CurrentFrame, animator.IsCurrentStateFinished));
     }
@@ -187,7 +179,7 @@ public sealed class SpriteAnimatorTests
             .AddTransition("Attack", "Idle");
         var (runtime, animator, _, _) = Make(machine);
 
-        Steps(runtime, 3 * StepsPerFrame - 1);
+        runtime.Step(3 * StepsPerFrame - 1);
         Assert.Equal(("Attack", 2), (animator.CurrentStateName, animator.CurrentFrame));
 
         runtime.Step();
@@ -203,13 +195,13 @@ public sealed class SpriteAnimatorTests
         runtime.Step();
         Assert.Equal(new[] { "windup@0" }, launcher.Calls);
 
-        Steps(runtime, 2 * StepsPerFrame - 2);
+        runtime.Step(2 * StepsPerFrame - 2);
         Assert.Equal(new[] { "windup@0" }, launcher.Calls);
         runtime.Step();
         Assert.Equal(new[] { "windup@0", "launch@2" }, launcher.Calls);
 
         // Two more passes: each calls both events once.
-        Steps(runtime, 8 * StepsPerFrame);
+        runtime.Step(8 * StepsPerFrame);
         Assert.Equal(new[] { "windup@0", "launch@2", "windup@0", "launch@2", "windup@0", "launch@2" }, launcher.Calls);
     }
 
@@ -222,7 +214,7 @@ public sealed class SpriteAnimatorTests
         var (runtime, animator, _, launcher) = Make(machine);
         launcher.PlayOnLaunch = "Idle";
 
-        Steps(runtime, 4 * StepsPerFrame);
+        runtime.Step(4 * StepsPerFrame);
 
         // The second event of the frame belonged to the state that was left.
         Assert.Equal(new[] { "launch@1" }, launcher.Calls);
@@ -235,7 +227,7 @@ public sealed class SpriteAnimatorTests
         var clip = Clip("Attack", 4, loop: true, new AnimationEvent(1, "OnLaunchHandle"), new AnimationEvent(3, "OnFire"));
         var (runtime, _, _, launcher) = Make(new AnimationStateMachine().AddState(clip));
 
-        Steps(runtime, 8 * StepsPerFrame);
+        runtime.Step(8 * StepsPerFrame);
 
         Assert.Equal(new[] { "launch@1", "launch@1" }, launcher.Calls);
         var errors = runtime.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
@@ -257,7 +249,7 @@ public sealed class SpriteAnimatorTests
 
         runtime.Clock.TimeScale = 0f;
         animator.SetBool("Attack", true);
-        Steps(runtime, 120);
+        runtime.Step(120);
         Assert.Equal(("Idle", 0), (animator.CurrentStateName, animator.CurrentFrame));
         Assert.Empty(launcher.Calls);
 
@@ -270,13 +262,13 @@ public sealed class SpriteAnimatorTests
     public void A_disabled_animator_stands_still_and_goes_on_where_it_stood()
     {
         var (runtime, animator, _, _) = Make(new AnimationStateMachine().AddState(Clip("Walk", 6)));
-        Steps(runtime, StepsPerFrame);
+        runtime.Step(StepsPerFrame);
 
         animator.SceneObject.SetActive(false);
-        Steps(runtime, 3 * StepsPerFrame);
+        runtime.Step(3 * StepsPerFrame);
         Assert.Equal(0, runtime.Animations.Count);
         animator.SceneObject.SetActive(true);
-        Steps(runtime, StepsPerFrame);
+        runtime.Step(StepsPerFrame);
 
         Assert.Equal(2, animator.CurrentFrame);
     }
@@ -295,7 +287,7 @@ public sealed class SpriteAnimatorTests
             }),
             Vector3.Zero);
 
-        Steps(runtime, StepsPerFrame);
+        runtime.Step(StepsPerFrame);
 
         Assert.Same(clip.Frames[1], renderer!.Sprite);
     }

@@ -21,7 +21,7 @@ public sealed class AudioSourceTests
         Assert.True(voice.Loop);
         Assert.Equal(0.8f, voice.Volume);
 
-        Step(120);
+        _runtime.Step(120);
         Assert.True(source.IsPlaying);
 
         source.Mute = true;
@@ -44,9 +44,9 @@ public sealed class AudioSourceTests
         var source = MakeSource(clip: Tone);
         source.Play();
         _runtime.Clock.TimeScale = 0f;
-        Step(5);
+        _runtime.Step(5);
         Assert.True(source.IsPlaying);
-        Step(2);
+        _runtime.Step(2);
         Assert.False(source.IsPlaying);
     }
 
@@ -55,17 +55,17 @@ public sealed class AudioSourceTests
     {
         var source = MakeSource(clip: Tone);
         source.Play();
-        Step(3);
+        _runtime.Step(3);
         source.Pause();
         Assert.False(source.IsPlaying);
         Assert.Equal(VoiceState.Paused, Backend.Voices[0].State);
 
-        Step(60);
+        _runtime.Step(60);
         source.UnPause();
         Assert.Equal(VoiceState.Playing, Backend.Voices[0].State);
-        Step(2);
+        _runtime.Step(2);
         Assert.True(source.IsPlaying);
-        Step(2);
+        _runtime.Step(2);
         Assert.False(source.IsPlaying);
     }
 
@@ -121,7 +121,7 @@ public sealed class AudioSourceTests
     {
         var source = MakeSource(clip: Tone, loop: true, playOnEnable: true);
         _runtime.Destroy(source.SceneObject);
-        Step(1);
+        _runtime.Step(1);
         Assert.Empty(Backend.Voices);
     }
 
@@ -219,12 +219,4 @@ public sealed class AudioSourceTests
             s.Volume = volume;
             s.PlayOnEnable = playOnEnable;
         });
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _runtime.Step();
-        }
-    }
 }

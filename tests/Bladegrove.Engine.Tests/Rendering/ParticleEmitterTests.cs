@@ -20,14 +20,6 @@ public sealed class ParticleEmitterTests
         return (runtime, emitter);
     }
 
-    private static void Run(GameRuntime runtime, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            runtime.Step();
-        }
-    }
-
     [Fact]
     public void Play_emits_the_burst_then_the_rate_and_stop_lets_particles_finish_their_lives()
     {
@@ -42,15 +34,15 @@ public sealed class ParticleEmitterTests
         Assert.Equal(5, emitter.ParticleCount);
 
         // Half a particle a frame: 30 more in 61 frames.
-        Run(runtime, 61);
+        runtime.Step(61);
         Assert.InRange(emitter.ParticleCount, 35, 36);
 
         emitter.Stop();
         Assert.False(emitter.IsEmitting);
         Assert.True(emitter.IsPlaying);
-        Run(runtime, 119);
+        runtime.Step(119);
         Assert.True(emitter.IsPlaying);
-        Run(runtime, 2);
+        runtime.Step(2);
         Assert.Equal(0, emitter.ParticleCount);
         Assert.False(emitter.IsPlaying);
     }
@@ -60,13 +52,13 @@ public sealed class ParticleEmitterTests
     {
         var (runtime, emitter) = MakeEmitter(e => e.PlayOnEnable = false);
         Assert.False(emitter.IsPlaying);
-        Run(runtime, 10);
+        runtime.Step(10);
         Assert.Equal(0, emitter.ParticleCount);
 
         emitter.Emit(3);
         Assert.False(emitter.IsEmitting);
         Assert.True(emitter.IsPlaying);
-        Run(runtime, 31);
+        runtime.Step(31);
         Assert.False(emitter.IsPlaying);
     }
 
@@ -81,12 +73,12 @@ public sealed class ParticleEmitterTests
             e.MaxParticles = 100;
         });
 
-        Run(runtime, 14);
+        runtime.Step(14);
         Assert.True(emitter.IsEmitting);
-        Run(runtime, 2);
+        runtime.Step(2);
         Assert.False(emitter.IsEmitting);
         Assert.Equal(15, emitter.ParticleCount);
-        Run(runtime, 30);
+        runtime.Step(30);
         Assert.Equal(15, emitter.ParticleCount);
     }
 
@@ -103,7 +95,7 @@ public sealed class ParticleEmitterTests
 
         emitter.Emit(2);
         Assert.Equal(7, emitter.ParticleCount);
-        Run(runtime, 10);
+        runtime.Step(10);
         Assert.Equal(8, emitter.ParticleCount);
     }
 
@@ -123,10 +115,10 @@ public sealed class ParticleEmitterTests
             e.EndSize = 0.1f;
         });
 
-        Run(runtime, 1);
+        runtime.Step(1);
         emitter.Emit(1);
         emitter.Transform.Position = new Vector3(-50f, 0f, 0f);
-        Run(runtime, 30);
+        runtime.Step(30);
 
         var p = emitter.Particles[0];
         Assert.Equal(2f + 3f, p.Position.X, 2);
@@ -169,10 +161,10 @@ public sealed class ParticleEmitterTests
             e.EmissionRate = 0f;
         });
 
-        Run(runtime, 2);
+        runtime.Step(2);
         var before = emitter.Particles[0];
         runtime.Clock.TimeScale = 0f;
-        Run(runtime, 120);
+        runtime.Step(120);
         Assert.Equal(4, emitter.ParticleCount);
         Assert.Equal(before.Position, emitter.Particles[0].Position);
 

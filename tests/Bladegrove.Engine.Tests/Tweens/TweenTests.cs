@@ -10,14 +10,6 @@ public sealed class TweenTests
 
     private SceneObject Make(string name = "Effect") => _runtime.CreateObject(name);
 
-    private void Steps(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _runtime.Step();
-        }
-    }
-
     public static TheoryData<string> Kinds => new() { "position", "positionY", "localPosition", "localPositionY", "localScale", "localScaleY", "rotation", "color", "opacity" };
 
     [Theory]
@@ -85,7 +77,7 @@ public sealed class TweenTests
         var completions = 0;
         tween.SetEase(Ease.Linear).OnComplete(() => completions++);
 
-        Steps(29);
+        _runtime.Step(29);
         Assert.True(tween.IsActive);
         Assert.NotEqual(expected, read());
 
@@ -102,7 +94,7 @@ public sealed class TweenTests
         Assert.Equal(expected, read());
         Assert.Equal((false, true, 1), (tween.IsActive, tween.IsComplete, completions));
 
-        Steps(10);
+        _runtime.Step(10);
         Assert.Equal(expected, read());
         Assert.Equal(1, completions);
         Assert.Equal(0, _runtime.Tweens.Count);
@@ -128,7 +120,7 @@ public sealed class TweenTests
 
         var obj = Make();
         obj.Transform.TweenLocalPositionY(10f, 1f).SetEase(ease);
-        Steps(30);
+        _runtime.Step(30);
         Assert.Equal(10f * midpoint, obj.Transform.LocalPosition.Y, 3);
     }
 
@@ -137,7 +129,7 @@ public sealed class TweenTests
     {
         var obj = Make();
         var tween = obj.Transform.TweenLocalPositionY(1f, 1f);
-        Steps(15);
+        _runtime.Step(15);
 
         Assert.Equal(Tween.DefaultEase, tween.Ease);
         Assert.Equal(Easing.Evaluate(Tween.DefaultEase, 0.25f), obj.Transform.LocalPosition.Y, 4);
@@ -151,11 +143,11 @@ public sealed class TweenTests
         var resets = 0;
         var tween = wrapper.TweenLocalScaleY(0.5f, 0.05f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => resets++);
 
-        Steps(3);
+        _runtime.Step(3);
         Assert.Equal((0.5f, 1), (wrapper.LocalScale.Y, tween.CompletedLoops));
-        Steps(1);
+        _runtime.Step(1);
         Assert.Equal(2f / 3f, wrapper.LocalScale.Y, 4);
-        Steps(2);
+        _runtime.Step(2);
         Assert.Equal((1f, 2, true, 1), (wrapper.LocalScale.Y, tween.CompletedLoops, tween.IsComplete, resets));
     }
 
@@ -165,10 +157,10 @@ public sealed class TweenTests
         var obj = Make();
         var tween = obj.Transform.TweenLocalRotation(60f, 0.1f).SetEase(Ease.Linear).SetLoops(3);
 
-        Steps(6 + 3);
+        _runtime.Step(6 + 3);
         Assert.Equal(30f, obj.Transform.LocalRotation, 3);
         Assert.Equal(1, tween.CompletedLoops);
-        Steps(3 + 6);
+        _runtime.Step(3 + 6);
         Assert.Equal((60f, true), (obj.Transform.LocalRotation, tween.IsComplete));
     }
 
@@ -205,11 +197,11 @@ public sealed class TweenTests
         var obj = Make();
         var done = 0;
         var tween = obj.Transform.TweenLocalPositionY(1f, 1f).SetEase(Ease.Linear).OnComplete(() => done++);
-        Steps(30);
+        _runtime.Step(30);
 
         tween.Kill(complete);
         tween.Kill(complete);
-        Steps(30);
+        _runtime.Step(30);
 
         Assert.Equal(value, obj.Transform.LocalPosition.Y, 4);
         Assert.Equal((false, complete, completions), (tween.IsActive, tween.IsComplete, done));
@@ -220,7 +212,7 @@ public sealed class TweenTests
     {
         var wrapper = Make().Transform;
         var first = wrapper.TweenLocalScale(new Vector3(0.5f, 1.5f, 1f), 0.2f);
-        Steps(6);
+        _runtime.Step(6);
         var halfway = wrapper.LocalScale;
 
         first.Kill();
@@ -236,12 +228,12 @@ public sealed class TweenTests
     {
         var obj = Make();
         var tween = obj.Transform.TweenLocalPositionY(1f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
-        Steps(15);
+        _runtime.Step(15);
         obj.Transform.LocalPosition = new Vector3(0, -1f, 0);
-        Steps(15);
+        _runtime.Step(15);
         Assert.Equal(-1f, obj.Transform.LocalPosition.Y, 4);
 
-        Steps(15);
+        _runtime.Step(15);
         Assert.Equal(-1f, tween.StartValue);
         Assert.Equal(0f, obj.Transform.LocalPosition.Y, 4);
     }
@@ -253,16 +245,16 @@ public sealed class TweenTests
         var sprite = obj.AddComponent<SpriteRenderer>(_ => { });
         obj.Transform.TweenLocalPositionY(1f, 1f).SetEase(Ease.Linear);
         var fade = sprite.TweenOpacity(0f, 0.5f).SetDelay(0.1f);
-        Steps(30);
+        _runtime.Step(30);
 
         _runtime.Clock.TimeScale = 0f;
-        Steps(300);
+        _runtime.Step(300);
         Assert.Equal(0.5f, obj.Transform.LocalPosition.Y, 4);
         Assert.True(fade.IsActive);
         Assert.NotEqual(0, sprite.Color.A);
 
         _runtime.Clock.TimeScale = 1f;
-        Steps(30);
+        _runtime.Step(30);
         Assert.Equal(1f, obj.Transform.LocalPosition.Y);
         Assert.Equal(0, sprite.Color.A);
     }
@@ -276,11 +268,11 @@ public sealed class TweenTests
         var move = obj.Transform.TweenPosition(new Vector3(0, 5, 0), 1f).OnComplete(() => completions++);
         var fade = text.TweenOpacity(0f, 1f).OnComplete(() => completions++);
         var after = move.Then(obj.Transform.TweenLocalScale(Vector3.Zero, 1f));
-        Steps(10);
+        _runtime.Step(10);
 
         _runtime.Destroy(obj);
         var stood = obj.Transform.Position;
-        Steps(1);
+        _runtime.Step(1);
 
         Assert.Equal((false, false, false, 0), (move.IsActive, fade.IsActive, after.IsActive, completions));
         Assert.Equal(stood, obj.Transform.Position);
@@ -297,7 +289,7 @@ public sealed class TweenTests
         a.Transform.TweenLocalRotation(90f, 1f).SetEase(Ease.Linear);
         var colour = sprite.TweenColor(Color.Red, 1f);
         var other = b.Transform.TweenLocalScale(Vector3.Zero, 1f);
-        Steps(30);
+        _runtime.Step(30);
 
         Assert.Equal(2, a.Transform.KillTweens());
         Assert.False(_runtime.Tweens.IsTweening(a.Transform));
@@ -314,11 +306,11 @@ public sealed class TweenTests
         var wrapper = Make().Transform;
         var squash = wrapper.TweenLocalScale(new Vector3(1.2f, 0.8f, 1f), 0.1f);
         var back = squash.Then(wrapper.TweenLocalScale(Vector3.One, 0.1f).SetEase(Ease.Linear));
-        Steps(6);
+        _runtime.Step(6);
         Assert.Equal(new Vector3(1.2f, 0.8f, 1f), wrapper.LocalScale);
         Assert.True(back.IsActive);
 
-        Steps(7);
+        _runtime.Step(7);
         Assert.Equal(new Vector3(1.2f, 0.8f, 1f), back.StartValue);
         Assert.Equal((Vector3.One, true), (wrapper.LocalScale, back.IsComplete));
 
@@ -336,11 +328,11 @@ public sealed class TweenTests
         last = wrapper.TweenLocalScale(new Vector3(1.4f, 0.6f, 1f), 0.2f)
             .OnComplete(() => last = wrapper.TweenLocalScale(Vector3.One, 0.2f).SetEase(Ease.InQuad));
 
-        Steps(12);
+        _runtime.Step(12);
         Assert.Equal(new Vector3(1.4f, 0.6f, 1f), wrapper.LocalScale);
         Assert.True(last!.IsActive);
 
-        Steps(13);
+        _runtime.Step(13);
         Assert.Equal((Vector3.One, true), (wrapper.LocalScale, last.IsComplete));
     }
 

@@ -1,5 +1,4 @@
 using Bladegrove.Engine.UI;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Engine.Tests.UI;

@@ -69,11 +69,5 @@ internal sealed class UiScene
         Lift(id, screen);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step();
-        }
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 }

@@ -31,7 +31,7 @@ public sealed class ArtOutputTests
             palette.Add(Palette.Color(i));
         }
 
-        foreach (var image in Images(new GameArt()))
+        foreach (var image in Images(PaintedArt.Art))
         {
             foreach (var p in image.Pixels)
             {
@@ -69,7 +69,7 @@ public sealed class ArtOutputTests
         var path = Path.Combine(Path.GetTempPath(), $"bladegrove-sheet-{Guid.NewGuid():N}", "sheet.png");
         try
         {
-            ContactSheet.Save(new GameArt(), path, 1);
+            ContactSheet.Save(PaintedArt.Art, path, 1);
 
             var png = File.ReadAllBytes(path);
             var header = ReadChunks(png)[0].Data;

@@ -4,7 +4,7 @@ namespace Bladegrove.Game.Tests.Art;
 
 public sealed class ForestArtTests
 {
-    private static readonly GameArt Art = new();
+    private static GameArt Art => PaintedArt.Art;
 
     [Fact]
     public void EveryTileIsSixteenPixelsSquareAndDrawn()

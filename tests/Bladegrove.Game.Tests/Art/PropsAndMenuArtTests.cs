@@ -6,7 +6,7 @@ namespace Bladegrove.Game.Tests.Art;
 
 public sealed class PropsAndMenuArtTests
 {
-    private static readonly GameArt Art = new();
+    private static GameArt Art => PaintedArt.Art;
 
     public static TheoryData<string, int, int, float, float> Sizes => new()
     {

@@ -5,7 +5,6 @@ using Bladegrove.Engine.Scenes;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game.Content;
 using Bladegrove.Game.Content.Templates;
-using Bladegrove.Game.Environment;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Persistence;
 using Microsoft.Xna.Framework;

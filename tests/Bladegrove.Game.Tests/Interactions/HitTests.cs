@@ -2,7 +2,6 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
 using Bladegrove.Engine.Logging;
 using Bladegrove.Engine.Rendering;
-using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.Effects;
 using Bladegrove.Game.Helpers;
 using Microsoft.Xna.Framework;

@@ -1,8 +1,6 @@
-using Bladegrove.Engine;
 using Bladegrove.Engine.Hosting;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Scenes;
-using Bladegrove.Game.DataAssets.GameState;
 using Bladegrove.Game.Persistence;
 using Bladegrove.Game.ProtoContracts.Messages;
 using Google.Protobuf;

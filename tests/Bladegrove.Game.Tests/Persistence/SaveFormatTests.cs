@@ -5,7 +5,6 @@ using Bladegrove.Game.Persistence;
 using Bladegrove.Game.ProtoContracts;
 using Bladegrove.Game.ProtoContracts.Messages;
 using Google.Protobuf;
-using Microsoft.Xna.Framework;
 using ProtoVector2 = Bladegrove.Game.ProtoContracts.Messages.Vector2;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 

@@ -5,7 +5,6 @@ using Bladegrove.Engine.Scenes;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Scenes;
-using Bladegrove.Game.Environment;
 using Bladegrove.Game.Persistence;
 using Bladegrove.Game.Sound;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,4 @@
 using Bladegrove.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Art;
 

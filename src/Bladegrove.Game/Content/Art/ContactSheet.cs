@@ -38,14 +38,6 @@ public static class ContactSheet
     /// <summary>Paints the game's art and writes its sheet to <paramref name="path"/> as a PNG.</summary>
     public static void Save(string path) => Save(new GameArt(), path);
 
-    /// <summary>The mock level view (the sheet's first panel) at the game's 480×270, enlarged by <paramref name="scale"/>.</summary>
-    public static Image RenderScene(GameArt art, int scale = 3)
-    {
-        ArgumentNullException.ThrowIfNull(art);
-        var view = ScenePreview.Render(art);
-        return scale > 1 ? ImageOps.Scale(view, scale) : view;
-    }
-
     // Walks the layout once to measure (sheet null) and once to draw.
     private static int Layout(GameArt art, Image? sheet)
     {

@@ -41,7 +41,7 @@ internal static class GroundDetails
         "dmGdddddGmd",
         ".dd.....dd.");
 
-    public static byte Overlay(GroundDetail detail, int x, int y, byte under, ValueNoise noise)
+    public static byte Overlay(GroundDetail detail, int x, int y, byte under)
     {
         switch (detail)
         {

@@ -134,7 +134,7 @@ internal static class GroundPainter
 
         var up = dy < 0 && -dy >= Math.Abs(dx) * 0.75f;
         var down = dy > 0 && dy >= Math.Abs(dx);
-        if (up || MossDrip(x, y, dx, mask, noise, depth))
+        if (up || MossDrip(y, dx, mask, noise, depth))
         {
             var grass = GrassDepth(x, noise);
             if (depth <= 1)
@@ -234,7 +234,7 @@ internal static class GroundPainter
         "....");
 
     // Grass creeping a little way down the sides below an open top corner.
-    private static bool MossDrip(int x, int y, int dx, int mask, ValueNoise noise, int depth)
+    private static bool MossDrip(int y, int dx, int mask, ValueNoise noise, int depth)
     {
         if ((mask & Blob.North) != 0 || dx == 0 || depth > 4)
         {
@@ -259,7 +259,7 @@ internal static class GroundPainter
     private static byte Dirt(int x, int y, GroundDetail detail, ValueNoise noise)
     {
         var earth = Earths[detail switch { GroundDetail.EarthB => 1, GroundDetail.EarthC => 2, _ => 0 }];
-        return GroundDetails.Overlay(detail, x, y, earth[y * Size + x], noise);
+        return GroundDetails.Overlay(detail, x, y, earth[y * Size + x]);
     }
 
     // Clods stay a pixel inside the tile edges, so any two earth textures can sit side by side.

@@ -17,16 +17,22 @@ public static class PlayerControls
     /// <summary>The on-screen movement area's stick.</summary>
     public const string MovementStick = "<Virtual>/leftStick";
 
+    /// <summary>The on-screen jump button.</summary>
     public const string JumpButton = "<Virtual>/buttonSouth";
 
+    /// <summary>The on-screen dash button.</summary>
     public const string DashButton = "<Virtual>/buttonEast";
 
+    /// <summary>The on-screen melee attack button.</summary>
     public const string AttackButton = "<Virtual>/buttonWest";
 
+    /// <summary>The on-screen throw button.</summary>
     public const string ProjectileAttackButton = "<Virtual>/buttonNorth";
 
+    /// <summary>The on-screen button that switches between shurikens and daggers.</summary>
     public const string ProjectileSwitchButton = "<Virtual>/rightShoulder";
 
+    /// <summary>The on-screen pause button.</summary>
     public const string PauseButton = "<Virtual>/start";
 
     /// <summary>Makes a fresh set holding one action per member of <see cref="InputActions"/>.</summary>

@@ -4,7 +4,6 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Content.Assets;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Interactions;
 using Bladegrove.Game.Sound;

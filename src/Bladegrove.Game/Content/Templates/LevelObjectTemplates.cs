@@ -4,7 +4,6 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.DataAssets.Inventory;
 using Bladegrove.Game.DataAssets.Signals.Sound;
-using Bladegrove.Game.Environment;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Interactions;
 using Bladegrove.Game.Objects;

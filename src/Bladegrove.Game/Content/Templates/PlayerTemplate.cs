@@ -1,9 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Animation;
-using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
-using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Health;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Interactions;
