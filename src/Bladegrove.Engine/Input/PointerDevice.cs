@@ -52,6 +52,17 @@ public sealed class PointerDevice
         _pointers[id] = (position, false);
     }
 
+    /// <summary>
+    /// Lets pointer <paramref name="id"/> go at <paramref name="position"/> at once, even when its press
+    /// has not been read by a frame yet (the window lost focus: nothing should stay pressed).
+    /// </summary>
+    public void ReleaseNow(int id, Vector2 position)
+    {
+        DropAfterFrame(id);
+        _pressedThisFrame.Remove(id);
+        _pointers[id] = (position, false);
+    }
+
     /// <summary>The pointer's last written state, or false when the host never wrote it.</summary>
     public bool TryGet(int id, out Vector2 position, out bool down)
     {

@@ -15,7 +15,8 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
     /// <summary>True while a pointer holds the button.</summary>
     public bool IsHeld => _pressingPointers.Count > 0;
 
-    protected override string ControlPath
+    /// <inheritdoc/>
+    public override string ControlPath
     {
         get => _controlPath;
         set => _controlPath = value;
