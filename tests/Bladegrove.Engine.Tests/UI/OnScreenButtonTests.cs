@@ -35,10 +35,12 @@ public sealed class OnScreenButtonTests
         _scene.Step();
         Assert.Equal(Vector2.UnitX, Control);
         Assert.True(_jump.IsHeld);
+        Assert.Equal(_jump.HeldColor, _jump.SceneObject.GetComponent<UIImage>()!.StateColor);
 
         pointers.Set(4, _scene.At(1700f, 150f), down: false);
         _scene.Step();
         Assert.Equal(Vector2.Zero, Control);
+        Assert.Equal(Color.White, _jump.SceneObject.GetComponent<UIImage>()!.StateColor);
     }
 
     [Fact]
