@@ -22,10 +22,13 @@ public sealed class OnScreenNavigation : OnScreenControl, IPointerDownHandler, I
         set => _controlPath = value;
     }
 
+    /// <summary>A finger touched down: move toward the area under it.</summary>
     public void OnPointerDown(PointerEventData eventData) => HandlePosition(eventData);
 
+    /// <summary>A finger slid: the area now under it decides, and outside both the player stands.</summary>
     public void OnDrag(PointerEventData eventData) => HandlePosition(eventData);
 
+    /// <summary>Any finger lifted: stand still, even if another is still down.</summary>
     public void OnPointerUp(PointerEventData eventData) => SendValueToControl(Vector2.Zero);
 
     private static bool IsPointerInArea(PointerEventData eventData, RectTransform area) =>
