@@ -62,7 +62,11 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
                 DesktopInput.KeyPressed(_runtime.Input, e.Key);
             }
         };
-        _runtime.Input.IsTouchFirst = options.Touch;
+        if (options.Touch)
+        {
+            // Otherwise the platform's answer stands (a replay sets it from its recording).
+            _runtime.Input.IsTouchFirst = true;
+        }
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
     }
 

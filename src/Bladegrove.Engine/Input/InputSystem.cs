@@ -18,6 +18,7 @@ public sealed class InputSystem
 {
     private readonly GameRuntime _runtime;
     private InputActionSet[] _sets = Array.Empty<InputActionSet>();
+    private InputPlayer? _player;
 
     internal InputSystem(GameRuntime runtime)
     {
@@ -43,8 +44,20 @@ public sealed class InputSystem
     /// A recording being played back: at the start of every input step it writes its next frame into
     /// the devices, over whatever the host or a test wrote, so a host should stop reading its real
     /// devices while one is attached. After the recording's last frame it holds every device at rest.
+    /// Attaching one also makes <see cref="IsTouchFirst"/> what it was in the recorded run.
     /// </summary>
-    public InputPlayer? Player { get; set; }
+    public InputPlayer? Player
+    {
+        get => _player;
+        set
+        {
+            _player = value;
+            if (value != null)
+            {
+                IsTouchFirst = value.Recording.IsTouchFirst;
+            }
+        }
+    }
 
     /// <summary>
     /// Records the devices at the start of every input step, after the <see cref="Player"/> (if any)
