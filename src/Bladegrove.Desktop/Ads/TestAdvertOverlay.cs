@@ -90,7 +90,7 @@ public sealed class TestAdvertOverlay
             i.RaycastTarget = false;
         });
         Label(Centred(card, "Title", new Vector2(0f, -185f), new Vector2(960f, 60f)), "Glowmoss Lanterns", 48f, Badge);
-        Label(Centred(card, "Tagline", new Vector2(0f, -245f), new Vector2(960f, 40f)), "Light for the deepest caves. Ask at any market.", 26f, Faint);
+        Label(Centred(card, "Tagline", new Vector2(0f, -245f), new Vector2(960f, 40f)), "Light for the deepest caves.", 26f, Faint);
         LearnMoreButton = MakeButton(Centred(card, "LearnMore", new Vector2(0f, -320f), new Vector2(360f, 80f)), "Learn more", LearnFace);
         LearnMoreButton.AddListener(OnLearnMoreClicked);
 
