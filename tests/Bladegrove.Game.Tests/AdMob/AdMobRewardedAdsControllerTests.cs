@@ -63,11 +63,34 @@ public sealed partial class AdMobRewardedAdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_development_unit_has_the_networks_unit_id_format()
+    public void The_unit_ids_have_the_networks_format_and_the_controller_loads_the_builds_unit()
     {
-        Assert.Equal(AdMobUnits.TestRewardedAdId, AdMobUnits.ShopCoinsRewardedAdId);
-        Assert.Equal(38, AdMobUnits.ShopCoinsRewardedAdId.Length);
-        Assert.Matches(UnitIdFormat(), AdMobUnits.ShopCoinsRewardedAdId);
+        foreach (var id in new[] { AdMobUnits.TestRewardedAdId, AdMobUnits.ShopCoinsRewardedAdId })
+        {
+            Assert.Equal(38, id.Length);
+            Assert.Matches(UnitIdFormat(), id);
+        }
+
+        Start("First");
+        Assert.Equal(AdMobUnits.ShopCoinsRewardedAdId, AdMobRewardedAdsController.Serving(Runtime)!.UnitAdId);
+    }
+
+    [Theory]
+    [InlineData(GameSetup.FirstScene)]
+    [InlineData(StartMenuScene.Name)]
+    [InlineData(StartMenuScene.FirstLevel)]
+    public void A_run_started_in_any_game_scene_has_its_advert_controller_from_the_first_frame(string scene)
+    {
+        var runtime = new GameRuntime();
+        var network = new TestAdNetwork();
+        runtime.Ads = network;
+        GameSetup.Install(runtime, new MemoryDataStorage());
+
+        runtime.Scenes.LoadSceneAsync(scene);
+        runtime.Step(2);
+
+        Assert.NotNull(AdMobRewardedAdsController.Serving(runtime));
+        Assert.Equal(1, network.PendingLoads);
     }
 
     [Fact]
