@@ -89,7 +89,7 @@ internal sealed class CombatScene
                 c.Size = size ?? Vector2.One;
                 c.IsTrigger = true;
             });
-            obj.AddComponent<Hit>(("_minDamage", minDamage), ("_maxDamage", maxDamage));
+            obj.AddComponent<Hit>(h => { h._minDamage = minDamage; h._maxDamage = maxDamage; });
         });
 
         return obj;

@@ -9,7 +9,7 @@ namespace Bladegrove.Game.Destroyers;
 /// </summary>
 public sealed class SelfDestroy : Component
 {
-    private float timeOut = 1f;
+    internal float timeOut = 1f;
     private bool detachChildren;
 
     protected override void OnCreate() => StartRoutine(DestroySceneObject());

@@ -10,7 +10,7 @@ namespace Bladegrove.Game.Effects;
 /// </summary>
 public sealed class DebrisDestroyEffect : Component
 {
-    private Template _debrisPartTemplate = null!;
+    internal Template _debrisPartTemplate = null!;
     private int _minDebrisPartsAmount = 4;
     private int _maxDebrisPartsAmount = 7;
 

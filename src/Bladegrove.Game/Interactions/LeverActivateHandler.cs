@@ -8,7 +8,7 @@ namespace Bladegrove.Game.Interactions;
 /// </summary>
 public sealed class LeverActivateHandler : Component
 {
-    private Lever _lever = null!;
+    internal Lever _lever = null!;
     private SceneObject _objectToActivate = null!;
 
     private readonly Action<bool> _changeActive;

@@ -85,7 +85,7 @@ internal sealed class EnemyRig
 
         if (launcher)
         {
-            Launcher = Root.AddComponent<ProjectileLauncher>(("_projectile", Knife()), ("_fireDelay", 0.5f));
+            Launcher = Root.AddComponent<ProjectileLauncher>(p => { p._projectile = Knife(); p._fireDelay = 0.5f; });
         }
 
         fields.AddRange(values);
@@ -143,7 +143,7 @@ internal sealed class EnemyRig
             c.Size = new Vector2(0.5f, 0.2f);
             c.IsTrigger = true;
         });
-        root.AddComponent<Projectile>(("_speed", 12f), ("_lifetime", 3f));
+        root.AddComponent<Projectile>(p => { p._speed = 12f; p._lifetime = 3f; });
     });
 
     private static AnimationStateMachine States()

@@ -202,10 +202,10 @@ public sealed class PatrolEnemyTests
     public void The_blade_hurts_the_player_it_reaches()
     {
         var player = _arena.Player(new Vector2(1.4f, 0f));
-        player.AddComponent<HealthMonitor>(("_maxHealthValue", 5));
+        player.AddComponent<HealthMonitor>(h => h._maxHealthValue = 5);
         player.AddComponent<Hitable>();
         var rig = new EnemyRig(_arena, Vector2.Zero);
-        rig.HitBox.AddComponent<Hit>(("_minDamage", 2), ("_maxDamage", 2));
+        rig.HitBox.AddComponent<Hit>(h => { h._minDamage = 2; h._maxDamage = 2; });
 
         rig.StepSeconds(0.5f);
         var health = (Game.DataAssets.Values.IntValue)EditorValues.Get(player.GetComponent<HealthMonitor>()!, "_currentHealthValue")!;

@@ -79,7 +79,7 @@ public sealed class PlayerInputControllerTests
         _host.LoadScene(new SceneDefinition("Bare", r =>
         {
             // The set is live, but on another object: the controller must not find it.
-            r.CreateObject("Elsewhere").AddComponent<PlayerInput>(("_actions", _actions));
+            r.CreateObject("Elsewhere").AddComponent<PlayerInput>(p => p._actions = _actions);
             controller = r.CreateObject("Controller").AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
         }));
 
@@ -158,7 +158,7 @@ public sealed class PlayerInputControllerTests
         _host.LoadScene(new SceneDefinition("Partial", r =>
         {
             var obj = r.CreateObject("Player Input");
-            obj.AddComponent<PlayerInput>(("_actions", partial));
+            obj.AddComponent<PlayerInput>(p => p._actions = partial);
             obj.AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
         }));
 
@@ -178,7 +178,7 @@ public sealed class PlayerInputControllerTests
         _host.LoadScene(new SceneDefinition("Input", r =>
         {
             var obj = r.CreateObject("Player Input");
-            obj.AddComponent<PlayerInput>(("_actions", _actions));
+            obj.AddComponent<PlayerInput>(p => p._actions = _actions);
             controller = obj.AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
         }));
         return controller!;

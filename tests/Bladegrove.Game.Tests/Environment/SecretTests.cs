@@ -27,7 +27,7 @@ public sealed class SecretTests
             c.SetCells(4, 4, (_, _) => true);
             c.IsTrigger = true;
         });
-        layer.AddComponent<Secret>(("_soundSignal", _arena.Assets.SoundSignal));
+        layer.AddComponent<Secret>(s => s._soundSignal = _arena.Assets.SoundSignal);
     }
 
     [Fact]

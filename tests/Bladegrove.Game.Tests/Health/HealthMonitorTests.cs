@@ -210,12 +210,14 @@ public sealed class HealthMonitorTests
                 fill = fillObject.AddComponent<SpriteRenderer>();
             }
 
-            bar = barObject.AddComponent<HealthBar>(
-                ("_slider", slider.Transform),
-                ("_fillArea", fillArea.Transform),
-                ("_lowColor", new Color(255, 0, 0)),
-                ("_highColor", new Color(0, 0, 255)),
-                ("_offset", new Vector3(0f, 1.5f, 0f)));
+            bar = barObject.AddComponent<HealthBar>(h =>
+            {
+                h._slider = slider.Transform;
+                h._fillArea = fillArea.Transform;
+                h._lowColor = new Color(255, 0, 0);
+                h._highColor = new Color(0, 0, 255);
+                h._offset = new Vector3(0f, 1.5f, 0f);
+            });
         });
 
         return (bar, slider, fill);

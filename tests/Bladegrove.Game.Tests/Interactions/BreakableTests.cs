@@ -29,7 +29,7 @@ public sealed class BreakableTests
         _animator = _crate.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine()
             .AddState(new AnimationClip("Whole", new[] { frame }, 8f))
             .AddBool(BreakableAnimationFlags.Smash));
-        _crate.AddComponent<Breakable>(("_lootTable", loot), ("_destroyEffect", splinters));
+        _crate.AddComponent<Breakable>(b => { b._lootTable = loot; b._destroyEffect = splinters; });
     }
 
     private SceneObject Strike(string tag, Vector2 position)

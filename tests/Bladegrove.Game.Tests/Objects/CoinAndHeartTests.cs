@@ -40,7 +40,11 @@ public sealed class CoinAndHeartTests
     {
         var player = _arena.Player(new Vector2(10f, 0f));
         var health = new IntValue();
-        player.AddComponent<HealthMonitor>(("_maxHealthValue", max), ("_currentHealthValue", health)).ReduceHealth(damage);
+        player.AddComponent<HealthMonitor>(h =>
+        {
+            h._maxHealthValue = max;
+            h._currentHealthValue = health;
+        }).ReduceHealth(damage);
         return (player, health);
     }
 

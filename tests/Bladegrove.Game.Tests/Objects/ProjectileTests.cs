@@ -187,7 +187,7 @@ public sealed class ProjectileTests
     public void A_launcher_without_a_projectile_says_so_and_stays_ready()
     {
         var obj = _scene.Runtime.CreateObject("Empty Cannon");
-        var launcher = obj.AddComponent<ProjectileLauncher>(("_fireDelay", 0.5f));
+        var launcher = obj.AddComponent<ProjectileLauncher>(p => p._fireDelay = 0.5f);
 
         launcher.Launch(Vector2.UnitX);
 

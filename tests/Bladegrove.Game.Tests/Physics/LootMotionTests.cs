@@ -67,7 +67,7 @@ public sealed class LootMotionTests
             b.IsKinematic = true;
             b.Velocity = new Vector2(0f, 1f);
         });
-        loot.AddComponent<LootCollectorFollower>(("_targetFollowTimeout", 0.5f));
+        loot.AddComponent<LootCollectorFollower>(l => l._targetFollowTimeout = 0.5f);
         _arena.StepSeconds(1f);
         Assert.Equal(new Vector2(0f, 1f), body.Velocity);
     }
@@ -125,7 +125,7 @@ public sealed class LootMotionTests
     {
         var shard = _arena.Object("Shard", Vector2.Zero);
         shard.Transform.LocalRotation = authored;
-        shard.AddComponent<StartBounce>(("_startRotation", startRotation));
+        shard.AddComponent<StartBounce>(s => s._startRotation = startRotation);
         _arena.Step();
         Assert.Equal(authored + startRotation, shard.Transform.LocalRotation);
     }
