@@ -10,7 +10,7 @@ namespace Bladegrove.Game.Destroyers;
 public sealed class SelfDestroy : Component
 {
     internal float timeOut = 1f;
-    private bool detachChildren;
+    internal bool detachChildren;
 
     protected override void OnCreate() => StartRoutine(DestroySceneObject());
 

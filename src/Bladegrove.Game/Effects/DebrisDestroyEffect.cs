@@ -11,8 +11,8 @@ namespace Bladegrove.Game.Effects;
 public sealed class DebrisDestroyEffect : Component
 {
     internal Template _debrisPartTemplate = null!;
-    private int _minDebrisPartsAmount = 4;
-    private int _maxDebrisPartsAmount = 7;
+    internal int _minDebrisPartsAmount = 4;
+    internal int _maxDebrisPartsAmount = 7;
 
     protected override void OnStart() => CloneParts(Transform.Position);
 

@@ -27,7 +27,7 @@ public sealed class PatrolEnemy : Component, IStaggerable
 
     // General
     internal float _moveSpeed = 3f;
-    private float _idleTime = 1f;
+    internal float _idleTime = 1f;
     private float _staggerTime = 0.3f;
     internal ForwardGroundChecker _forwardGroundChecker = null!;
     internal ForwardWallChecker _forwardWallChecker = null!;
@@ -51,12 +51,13 @@ public sealed class PatrolEnemy : Component, IStaggerable
     private float _rangedAttackTime = 0.4f;
     private float _rangedAttackRadius = 8f;
     internal AudioClip? _rangedAttackClip;
-    private bool _enableSlashEffectOnRangedAttack;
+    internal bool _enableSlashEffectOnRangedAttack;
 
     // Audio Clips
     internal SoundSignal _effectSoundSignal = null!;
 
     private EnemyState _enemyState;
+
     private bool _canWalk;
     private bool _canAttack;
     private bool _canStagger;
@@ -66,6 +67,8 @@ public sealed class PatrolEnemy : Component, IStaggerable
     // Cached so that the decision, made every frame, never allocates a delegate.
     private readonly Func<IEnumerator<Wait>> _meleeAttackCo;
     private readonly Func<IEnumerator<Wait>> _rangedAttackCo;
+
+    internal EnemyState EnemyState => _enemyState;
 
     public PatrolEnemy()
     {

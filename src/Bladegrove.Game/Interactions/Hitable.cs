@@ -51,6 +51,8 @@ public sealed class Hitable : Component
     private HealthMonitor? _healthMonitor;
     private RigidBody? _rigidbody;
 
+    internal bool CanFlash => _canFlash;
+
     public Hitable()
     {
         _resetTweenScale = ResetTweenScale;

@@ -9,7 +9,7 @@ namespace Bladegrove.Game.Interactions;
 public sealed class LeverActivateHandler : Component
 {
     internal Lever _lever = null!;
-    private SceneObject _objectToActivate = null!;
+    internal SceneObject _objectToActivate = null!;
 
     private readonly Action<bool> _changeActive;
 

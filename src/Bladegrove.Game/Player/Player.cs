@@ -82,6 +82,10 @@ public sealed partial class Player : Component
     private readonly Action _dash;
     private readonly Action _attack;
 
+    internal PlayerState PlayerState => _playerState;
+
+    internal int JumpCount => _jumpCount;
+
     public Player()
     {
         _jump = Jump;

@@ -44,7 +44,7 @@ public sealed class FurnitureTemplateTests
     {
         var coin = PickupTemplates.Coin("Coin", Picture, _arena.Assets.Inventory, dropped: true, lootLayer: LootLayer);
         var loot = new LootTable(_arena.Runtime, "Test Crate");
-        EditorValues.Set(loot, "_loots", new[] { new Loot { MinAmount = 3, MaxAmount = 3, PowerUpTemplate = coin } });
+        loot._loots = new[] { new Loot { MinAmount = 3, MaxAmount = 3, PowerUpTemplate = coin } };
         var crate = _arena.Runtime.Instantiate(LevelObjectTemplates.Crate("Crate", Picture, loot, Vector2.One), new Vector3(6f, 0.5f, 0f));
         _arena.Step(10);
 
@@ -77,7 +77,7 @@ public sealed class FurnitureTemplateTests
         bridge.SetActive(false);
         _arena.Object("Bridge Switch", Vector2.Zero).AddComponent<LeverActivateHandler>(l =>
         {
-            l._lever = lever.GetComponent<Lever>();
+            l._lever = lever.GetComponent<Lever>()!;
             l._objectToActivate = bridge;
         });
 

@@ -15,7 +15,7 @@ public sealed class SecretTests
 
     public SecretTests()
     {
-        EditorValues.Set(_arena.Assets.SoundSignal, "_secretClip", Arena.Clip("secret"));
+        _arena.Assets.SoundSignal._secretClip = Arena.Clip("secret");
         var layer = _arena.Object("Secret Cover", new Vector2(0f, 4f));
         _cover = layer.AddComponent<TileMapRenderer>(t =>
         {

@@ -16,7 +16,7 @@ public sealed class LeverTests
 
     public LeverTests()
     {
-        EditorValues.Set(_arena.Assets.SoundSignal, "_leverSwitchClip", Arena.Clip("lever"));
+        _arena.Assets.SoundSignal._leverSwitchClip = Arena.Clip("lever");
         _leverObject = _arena.Trigger("Lever", new Vector2(0f, 1f), new Vector2(0.6f, 1f));
         _lever = _leverObject.AddComponent<Lever>(l => l._effectSoundSignal = _arena.Assets.SoundSignal);
         _lever.Switch += _switches.Add;

@@ -102,7 +102,7 @@ internal sealed class PlayerRig
 
     public List<AudioClip> Sounds { get; } = new();
 
-    public PlayerState State => (PlayerState)EditorValues.Get(Object.GetComponent<Game.Player.Player>()!, "_playerState")!;
+    public PlayerState State => Object.GetComponent<Game.Player.Player>()!.PlayerState;
 
     /// <summary>Every projectile in the scene now.</summary>
     public List<SceneObject> Shots => Scene.Runtime.Objects.Where(o => o.Name == "Shot").ToList();

@@ -17,7 +17,7 @@ public abstract class PowerUp : Component
     internal SceneObject? _mainSceneObject;
     internal SoundSignal? _effectSoundSignal;
     internal AudioClip? _effectClip;
-    private float _interactionTimeout = 0.5f;
+    internal float _interactionTimeout = 0.5f;
     internal Template? _powerUpEffect;
 
     private bool _allowInteraction;
