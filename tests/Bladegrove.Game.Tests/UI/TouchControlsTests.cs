@@ -76,7 +76,7 @@ public sealed class TouchControlsTests
         _host.Step(2);
 
         var screen = new UiRect(0f, 0f, 1280f, 720f);
-        foreach (var name in Controls.Concat(["ProjectileSwitchButton", "PauseButton"]))
+        foreach (var name in Controls.Append("PauseButton"))
         {
             var rect = Rect(name);
             Assert.True(rect.SizeDelta.X >= 140f && rect.SizeDelta.Y >= 140f, $"{name} is {rect.SizeDelta}");

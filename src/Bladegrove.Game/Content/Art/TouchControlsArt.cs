@@ -2,7 +2,7 @@ using Bladegrove.Engine.Rendering;
 
 namespace Bladegrove.Game.Content.Art;
 
-/// <summary>The on-screen touch controls: six round action buttons and the left and right movement pads.</summary>
+/// <summary>The on-screen touch controls: five round action buttons and the left and right movement pads.</summary>
 public sealed class TouchControlsArt
 {
     internal TouchControlsArt()
@@ -12,7 +12,6 @@ public sealed class TouchControlsArt
         var dash = sheet.Add("TouchDash", [TouchControlsPainter.Dash()], 1f, false);
         var attack = sheet.Add("TouchAttack", [TouchControlsPainter.Attack()], 1f, false);
         var throwing = sheet.Add("TouchThrow", [TouchControlsPainter.Throw()], 1f, false);
-        var switching = sheet.Add("TouchSwitch", [TouchControlsPainter.Switch()], 1f, false);
         var pause = sheet.Add("TouchPause", [TouchControlsPainter.Pause()], 1f, false);
         var left = sheet.Add("TouchLeft", [TouchControlsPainter.Pad(right: false)], 1f, false);
         var right = sheet.Add("TouchRight", [TouchControlsPainter.Pad(right: true)], 1f, false);
@@ -21,11 +20,10 @@ public sealed class TouchControlsArt
         Dash = dash.Frames[0];
         Attack = attack.Frames[0];
         ProjectileAttack = throwing.Frames[0];
-        ProjectileSwitch = switching.Frames[0];
         Pause = pause.Frames[0];
         Left = left.Frames[0];
         Right = right.Frames[0];
-        All = [jump, dash, attack, throwing, switching, pause, left, right];
+        All = [jump, dash, attack, throwing, pause, left, right];
     }
 
     /// <summary>All the frames in one picture.</summary>
@@ -42,9 +40,6 @@ public sealed class TouchControlsArt
 
     /// <summary>The throw button, 36×36.</summary>
     public Sprite ProjectileAttack { get; }
-
-    /// <summary>The weapon switch button, 36×36 (a smaller disc).</summary>
-    public Sprite ProjectileSwitch { get; }
 
     /// <summary>The pause button, 36×36 (a smaller disc).</summary>
     public Sprite Pause { get; }

@@ -53,24 +53,6 @@ internal static class TouchControlsPainter
         c.Disc(18f, 18f, 2f, Palette.Dusk);
     });
 
-    public static PixelCanvas Switch() => Button(c =>
-    {
-        // Two arrows chasing each other round: swap weapons.
-        for (var a = 0; a < 360; a += 6)
-        {
-            if (a is > 60 and < 120 or > 240 and < 300)
-            {
-                continue;
-            }
-
-            var r = MathHelper.ToRadians(a);
-            c.Disc(18f + MathF.Cos(r) * 9f, 18f + MathF.Sin(r) * 9f, 1.4f, Palette.White);
-        }
-
-        Shapes.Polygon(c, [new Vector2(21f, 5f), new Vector2(27f, 9f), new Vector2(21f, 13f)], Palette.White);
-        Shapes.Polygon(c, [new Vector2(15f, 23f), new Vector2(9f, 27f), new Vector2(15f, 31f)], Palette.White);
-    }, small: true);
-
     public static PixelCanvas Pause() => Button(c =>
     {
         c.Rect(12, 10, 4, 16, Palette.White);

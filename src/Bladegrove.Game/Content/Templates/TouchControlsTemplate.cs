@@ -12,9 +12,10 @@ namespace Bladegrove.Game.Content.Templates;
 
 /// <summary>
 /// The on-screen touch controls of a level: the two movement pads bottom left, the jump, dash,
-/// attack and throw buttons bottom right, a weapon switch above them and pause in the top right
-/// corner, each feeding the virtual control its player action is bound to. The overlay is shown only
-/// on a touch-first device; the six controls of the stored layout follow it from the first frame on.
+/// attack and throw buttons bottom right and pause at the top, clear of the heads-up display's
+/// corners (whose weapon display carries the weapon switch button on every device), each feeding
+/// the virtual control its player action is bound to. The overlay is shown only on a touch-first
+/// device; the six controls of the stored layout follow it from the first frame on.
 /// </summary>
 public static class TouchControlsTemplate
 {
@@ -24,17 +25,14 @@ public static class TouchControlsTemplate
     /// <summary>Size of an action button in canvas units (a fingertip is about 140 on a phone).</summary>
     public const float ButtonSize = 180f;
 
-    /// <summary>Size of the weapon switch and pause buttons in canvas units.</summary>
+    /// <summary>Size of the pause button in canvas units.</summary>
     public const float SmallButtonSize = 150f;
 
     /// <summary>Size of each movement pad in canvas units.</summary>
     public static readonly Vector2 PadSize = new(320f, 240f);
 
-    /// <summary>Where the weapon switch sits, from the bottom-right corner (it is not part of the stored layout).</summary>
-    public static readonly Vector2 SwitchPosition = new(-210f, 600f);
-
-    /// <summary>Where the pause button sits, from the top-right corner.</summary>
-    public static readonly Vector2 PausePosition = new(-110f, -110f);
+    /// <summary>Where the pause button sits, from the middle of the top edge (it is not part of the stored layout).</summary>
+    public static readonly Vector2 PausePosition = new(0f, -100f);
 
     // Half see-through, so the level shows through the controls.
     private static readonly Color Tint = new(255, 255, 255, 170);
@@ -71,9 +69,7 @@ public static class TouchControlsTemplate
         var dash = Button(canvas, "DashButton", art.Dash, PlayerControls.DashButton, bottomRight, ButtonSize);
         var attack = Button(canvas, "AttackButton", art.Attack, PlayerControls.AttackButton, bottomRight, ButtonSize);
         var projectileAttack = Button(canvas, "ProjectileAttackButton", art.ProjectileAttack, PlayerControls.ProjectileAttackButton, bottomRight, ButtonSize);
-        Button(canvas, "ProjectileSwitchButton", art.ProjectileSwitch, PlayerControls.ProjectileSwitchButton, bottomRight, SmallButtonSize)
-            .AnchoredPosition = SwitchPosition;
-        Button(canvas, "PauseButton", art.Pause, PlayerControls.PauseButton, Vector2.One, SmallButtonSize)
+        Button(canvas, "PauseButton", art.Pause, PlayerControls.PauseButton, new Vector2(0.5f, 1f), SmallButtonSize)
             .AnchoredPosition = PausePosition;
 
         canvas.AddComponent<ButtonsPositionsUITracker>(t =>
