@@ -19,6 +19,7 @@ using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.DataAssets.Signals.Upgrades;
 using Bladegrove.Game.DataAssets.Values;
 using Bladegrove.Game.Persistence;
+using Bladegrove.Game.Settings;
 
 namespace Bladegrove.Game;
 
@@ -48,6 +49,7 @@ public sealed class GameAssets
         Inventory._projectileMap = ProjectileMap;
         LevelsStateStore = new LevelsStateStore(DataService, runtime.Log);
         GameSettings = new GameSettings(Preferences, runtime.Log);
+        PlayerSettings = new PlayerSettings(Preferences, runtime.Log);
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
@@ -77,6 +79,12 @@ public sealed class GameAssets
     public LevelsStateStore LevelsStateStore { get; }
 
     public GameSettings GameSettings { get; }
+
+    /// <summary>Volumes, touch controls' look, comfort options and bindings; read at install.</summary>
+    public PlayerSettings PlayerSettings { get; }
+
+    /// <summary>Key caps and pad glyphs for prompts, drawn as they are asked for.</summary>
+    public PromptArt Prompts { get; } = new();
 
     /// <summary>Drops of a plain crate; filled by <see cref="CrateLoot"/> once the pickup templates exist.</summary>
     public LootTable CrateLootTable { get; }

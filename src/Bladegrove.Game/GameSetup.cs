@@ -26,6 +26,7 @@ public static class GameSetup
         GamePhysics.Configure(runtime.Physics);
         var assets = new GameAssets(runtime, storage);
         SoundSignalClips.Author(assets.SoundSignal, assets.Sounds);
+        Settings.SettingsInput.Attach(runtime.Input, assets.PlayerSettings);
         runtime.Scenes.Register(LoadingScene.Create(assets));
         runtime.Scenes.Register(StartMenuScene.Create(assets));
 

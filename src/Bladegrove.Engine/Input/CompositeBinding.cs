@@ -23,6 +23,12 @@ internal sealed class CompositeBinding : InputBinding
 
     public override string Path { get; }
 
+    public override InputDeviceKind Device =>
+        _up.Device != InputDeviceKind.None ? _up.Device
+        : _down.Device != InputDeviceKind.None ? _down.Device
+        : _left.Device != InputDeviceKind.None ? _left.Device
+        : _right.Device;
+
     public override Vector2 Read(InputSystem input)
     {
         var x = Pressed(_right, input) - Pressed(_left, input);

@@ -11,10 +11,12 @@ internal sealed class GamepadButtonBinding : InputBinding
     public GamepadButtonBinding(Buttons button)
     {
         _button = button;
-        Path = $"<Gamepad>/{button}";
+        Path = ButtonPath(button);
     }
 
     public override string Path { get; }
+
+    public override InputDeviceKind Device => InputDeviceKind.Gamepad;
 
     public override Vector2 Read(InputSystem input) => input.Gamepad.IsButtonDown(_button) ? Vector2.UnitX : Vector2.Zero;
 }

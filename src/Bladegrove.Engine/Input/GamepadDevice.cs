@@ -11,6 +11,7 @@ public sealed class GamepadDevice
 
     private Buttons _down;
     private bool _pressed;
+    private Buttons _pressedButtons;
 
     /// <summary>True while a gamepad is plugged in.</summary>
     public bool IsConnected { get; set; }
@@ -31,6 +32,7 @@ public sealed class GamepadDevice
     public void SetButtons(Buttons down)
     {
         _pressed |= (down & ~_down) != 0;
+        _pressedButtons |= down & ~_down;
         _down = down;
     }
 
@@ -38,5 +40,12 @@ public sealed class GamepadDevice
     internal bool UsedThisFrame =>
         _pressed || LeftStick.LengthSquared() >= UseThreshold * UseThreshold || RightStick.LengthSquared() >= UseThreshold * UseThreshold;
 
-    internal void EndFrame() => _pressed = false;
+    /// <summary>The buttons that went down since the last frame's input step.</summary>
+    internal Buttons PressedThisFrame => _pressedButtons;
+
+    internal void EndFrame()
+    {
+        _pressed = false;
+        _pressedButtons = 0;
+    }
 }

@@ -24,7 +24,9 @@ public sealed class InputAction
     /// <summary>A value closer to (0, 0) than this (squared length) counts as rest.</summary>
     private const float RestSquared = 1e-10f;
 
-    private readonly List<InputBinding> _bindings = new();
+    private readonly List<InputBinding> _authored = new();
+    private List<InputBinding> _bindings = new();
+    private InputBindingOverrides? _overrides;
     private bool _enabled = true;
     private bool _inProgress;
     private bool _heldAtBegin;
@@ -56,8 +58,15 @@ public sealed class InputAction
     /// <summary>The set the action belongs to.</summary>
     public InputActionSet Set { get; }
 
-    /// <summary>The bindings, in the order they were added.</summary>
+    /// <summary>
+    /// The bindings read: the authored ones in the order they were added, where the input system's
+    /// <see cref="InputSystem.BindingOverrides"/> replace a device's bindings by the player's own
+    /// (in the place of that device's first authored binding).
+    /// </summary>
     public IReadOnlyList<InputBinding> Bindings => _bindings;
+
+    /// <summary>The bindings as authored, before any override.</summary>
+    public IReadOnlyList<InputBinding> AuthoredBindings => _authored;
 
     /// <summary>The action's own switch; actions start enabled.</summary>
     public bool Enabled => _enabled;
@@ -81,7 +90,16 @@ public sealed class InputAction
     public InputAction AddBinding(InputBinding binding)
     {
         ArgumentNullException.ThrowIfNull(binding);
-        _bindings.Add(binding);
+        _authored.Add(binding);
+        if (_overrides == null)
+        {
+            _bindings.Add(binding);
+        }
+        else
+        {
+            ApplyOverrides(_overrides);
+        }
+
         return this;
     }
 
@@ -113,6 +131,67 @@ public sealed class InputAction
     }
 
     public override string ToString() => $"{Set.Name}/{Name}";
+
+    /// <summary>
+    /// Reads the bindings <paramref name="overrides"/> give this action from now on. When they
+    /// change while the action is read, an action in progress is canceled and buttons held now count
+    /// only after their release, as if the action had just begun to be read.
+    /// </summary>
+    internal void ApplyOverrides(InputBindingOverrides overrides)
+    {
+        _overrides = overrides;
+        var keyboard = overrides.Find(Set.Name, Name, InputDeviceKind.Keyboard);
+        var gamepad = overrides.Find(Set.Name, Name, InputDeviceKind.Gamepad);
+        var next = new List<InputBinding>(_authored.Count + 2);
+        var keyboardPlaced = false;
+        var gamepadPlaced = false;
+        foreach (var binding in _authored)
+        {
+            if (binding.Device == InputDeviceKind.Keyboard && keyboard != null)
+            {
+                Place(keyboard, ref keyboardPlaced);
+            }
+            else if (binding.Device == InputDeviceKind.Gamepad && gamepad != null)
+            {
+                Place(gamepad, ref gamepadPlaced);
+            }
+            else
+            {
+                next.Add(binding);
+            }
+        }
+
+        if (keyboard != null)
+        {
+            Place(keyboard, ref keyboardPlaced);
+        }
+
+        if (gamepad != null)
+        {
+            Place(gamepad, ref gamepadPlaced);
+        }
+
+        if (InputBindingOverrides.SamePaths(next, _bindings))
+        {
+            return;
+        }
+
+        _bindings = next;
+        if (IsLive)
+        {
+            End();
+            Begin(Set.System!);
+        }
+
+        void Place(IReadOnlyList<InputBinding> bindings, ref bool placed)
+        {
+            if (!placed)
+            {
+                next.AddRange(bindings);
+                placed = true;
+            }
+        }
+    }
 
     /// <summary>The action starts being read: buttons already held wait for their release.</summary>
     internal void Begin(InputSystem input)

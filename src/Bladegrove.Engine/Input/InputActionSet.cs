@@ -39,6 +39,7 @@ public sealed class InputActionSet
         _byName.Add(name, action);
         if (System is { } input)
         {
+            action.ApplyOverrides(input.BindingOverrides);
             action.Begin(input);
         }
 
@@ -67,6 +68,14 @@ public sealed class InputActionSet
     }
 
     public override string ToString() => Name;
+
+    internal void ApplyOverrides(InputBindingOverrides overrides)
+    {
+        for (var i = 0; i < _actions.Count; i++)
+        {
+            _actions[i].ApplyOverrides(overrides);
+        }
+    }
 
     internal void Begin(InputSystem input)
     {

@@ -13,8 +13,14 @@ public abstract class InputBinding
     /// <summary>A button binding counts as pressed from this magnitude on.</summary>
     public const float PressPoint = 0.5f;
 
-    /// <summary>A readable path of the control, such as "&lt;Keyboard&gt;/Space".</summary>
+    /// <summary>A readable path of the control, such as "&lt;Keyboard&gt;/Space"; <see cref="Parse"/> reads it back.</summary>
     public abstract string Path { get; }
+
+    /// <summary>
+    /// The device the binding reads (a composite: the device of its parts); virtual controls have
+    /// none of their own. Binding overrides replace an action's bindings device by device.
+    /// </summary>
+    public virtual InputDeviceKind Device => InputDeviceKind.None;
 
     /// <summary>A keyboard key.</summary>
     public static InputBinding Key(Keys key) => new KeyBinding(key);
@@ -35,6 +41,24 @@ public abstract class InputBinding
     /// <summary>A 2D composite of four keys.</summary>
     public static InputBinding Composite(Keys up, Keys down, Keys left, Keys right) =>
         new CompositeBinding(Key(up), Key(down), Key(left), Key(right));
+
+    /// <summary>
+    /// Reads the strongest of <paramref name="parts"/>: one direction of a movement composite held
+    /// by either of two keys. With no parts it reads nothing, which is how a part is left unbound.
+    /// </summary>
+    public static InputBinding AnyOf(params InputBinding[] parts) => new AnyOfBinding(parts);
+
+    /// <summary>The path of <paramref name="key"/>, as its binding names it.</summary>
+    public static string KeyPath(Keys key) => $"<Keyboard>/{key}";
+
+    /// <summary>The path of gamepad button <paramref name="button"/>, as its binding names it.</summary>
+    public static string ButtonPath(Buttons button) => $"<Gamepad>/{button}";
+
+    /// <summary>
+    /// The binding a <see cref="Path"/> names, or null when the text names none: a key, a gamepad
+    /// button, the left stick, a virtual control, a 2D composite of four paths or an any-of group.
+    /// </summary>
+    public static InputBinding? Parse(string path) => InputBindingPaths.Parse(path);
 
     /// <summary>The gamepad's d-pad as a 2D composite.</summary>
     public static InputBinding DPad() =>

@@ -1,5 +1,6 @@
 using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Logging;
+using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Engine.Input;
 
@@ -19,6 +20,7 @@ public sealed class InputSystem
     private readonly GameRuntime _runtime;
     private InputActionSet[] _sets = Array.Empty<InputActionSet>();
     private InputPlayer? _player;
+    private InputBindingOverrides _bindingOverrides = new();
 
     internal InputSystem(GameRuntime runtime)
     {
@@ -44,7 +46,8 @@ public sealed class InputSystem
     /// A recording being played back: at the start of every input step it writes its next frame into
     /// the devices, over whatever the host or a test wrote, so a host should stop reading its real
     /// devices while one is attached. After the recording's last frame it holds every device at rest.
-    /// Attaching one also makes <see cref="IsTouchFirst"/> what it was in the recorded run.
+    /// Attaching one also makes <see cref="IsTouchFirst"/> and <see cref="BindingOverrides"/> what they
+    /// were in the recorded run, so the recorded keys reach the actions they reached then.
     /// </summary>
     public InputPlayer? Player
     {
@@ -55,6 +58,7 @@ public sealed class InputSystem
             if (value != null)
             {
                 IsTouchFirst = value.Recording.IsTouchFirst;
+                BindingOverrides = value.Recording.BindingOverrides;
             }
         }
     }
@@ -76,6 +80,31 @@ public sealed class InputSystem
     /// controls are shown where it is true. The host sets it before the first frame.
     /// </summary>
     public bool IsTouchFirst { get; set; }
+
+    /// <summary>
+    /// The player's own bindings over the authored ones, applied to every registered set (and to
+    /// sets registered later). Setting it applies the new overrides at once; a replay sets the
+    /// recorded run's, and a recording keeps those that stand when its first frame is read.
+    /// </summary>
+    public InputBindingOverrides BindingOverrides
+    {
+        get => _bindingOverrides;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _bindingOverrides = value;
+            foreach (var set in _sets)
+            {
+                set.ApplyOverrides(value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The last key or gamepad button that went down, with the input step it went down in: what a
+    /// "press a key" prompt waits for. Read it after the input step, in the same frame.
+    /// </summary>
+    public InputPress LastPress { get; private set; }
 
     /// <summary>Input steps run so far; an action started in the current step has this as its frame.</summary>
     public long Frame { get; private set; }
@@ -101,6 +130,7 @@ public sealed class InputSystem
         sets[^1] = set;
         _sets = sets;
         set.System = this;
+        set.ApplyOverrides(_bindingOverrides);
         set.Begin(this);
     }
 
@@ -143,11 +173,22 @@ public sealed class InputSystem
             LastUsedDevice = InputDeviceKind.Gamepad;
         }
 
+        if (Gamepad.PressedThisFrame is var buttons && buttons != 0 && Gamepad.IsConnected)
+        {
+            LastPress = new InputPress(InputDeviceKind.Gamepad, Keys.None, LowestButton(buttons), Frame);
+        }
+
         if (Keyboard.AnyPressedThisFrame)
         {
             LastUsedDevice = InputDeviceKind.Keyboard;
+            if (Keyboard.FirstPressedThisFrame() is var key && key != Keys.None)
+            {
+                LastPress = new InputPress(InputDeviceKind.Keyboard, key, 0, Frame);
+            }
         }
     }
+
+    private static Buttons LowestButton(Buttons buttons) => (Buttons)((uint)buttons & (uint)-(int)buttons);
 
     /// <summary>Reads every registered action set (their callbacks run now), then ends the devices' frame.</summary>
     internal void Update()

@@ -11,10 +11,12 @@ internal sealed class KeyBinding : InputBinding
     public KeyBinding(Keys key)
     {
         _key = key;
-        Path = $"<Keyboard>/{key}";
+        Path = KeyPath(key);
     }
 
     public override string Path { get; }
+
+    public override InputDeviceKind Device => InputDeviceKind.Keyboard;
 
     public override Vector2 Read(InputSystem input) => input.Keyboard.IsKeyDown(_key) ? Vector2.UnitX : Vector2.Zero;
 }

@@ -68,6 +68,25 @@ public sealed class KeyboardDevice
     /// <summary>True when a key went down since the last frame's input step.</summary>
     internal bool AnyPressedThisFrame => _anyPressed;
 
+    /// <summary>The lowest key that went down since the last frame's input step, or <see cref="Keys.None"/>.</summary>
+    internal Keys FirstPressedThisFrame()
+    {
+        if (!_anyPressed)
+        {
+            return Keys.None;
+        }
+
+        for (var i = 1; i < KeyCount; i++)
+        {
+            if (_pressedThisFrame[i])
+            {
+                return (Keys)i;
+            }
+        }
+
+        return Keys.None;
+    }
+
     /// <summary>The frame's input step is over: kept releases happen now.</summary>
     internal void EndFrame()
     {

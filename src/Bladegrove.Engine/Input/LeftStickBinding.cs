@@ -14,6 +14,8 @@ internal sealed class LeftStickBinding : InputBinding
 
     public override string Path => "<Gamepad>/leftStick";
 
+    public override InputDeviceKind Device => InputDeviceKind.Gamepad;
+
     public override Vector2 Read(InputSystem input)
     {
         var stick = input.Gamepad.LeftStick;

@@ -125,6 +125,11 @@ public sealed class InputRecorder : IDisposable
                 _writer.Write('\n');
             }
 
+            if (FrameCount == 0)
+            {
+                WriteBindingOverrides(input.BindingOverrides);
+            }
+
             CapturePad(input.Gamepad);
             CaptureKeys(input.Keyboard);
             CapturePointers(input.Pointers);
@@ -177,6 +182,24 @@ public sealed class InputRecorder : IDisposable
 
     /// <summary>Finishes the recording.</summary>
     public void Dispose() => Finish();
+
+    // One line per overriding binding; an entry that leaves its device unbound is a line without a path.
+    private void WriteBindingOverrides(InputBindingOverrides overrides)
+    {
+        foreach (var (set, action, device, bindings) in overrides.Entries())
+        {
+            var deviceWord = device == InputDeviceKind.Keyboard ? KeyboardWord : GamepadWord;
+            if (bindings.Count == 0)
+            {
+                _writer.Write($"{Binding} {set} {action} {deviceWord}\n");
+            }
+
+            foreach (var binding in bindings)
+            {
+                _writer.Write($"{Binding} {set} {action} {deviceWord} {binding.Path}\n");
+            }
+        }
+    }
 
     private void CapturePad(GamepadDevice pad)
     {

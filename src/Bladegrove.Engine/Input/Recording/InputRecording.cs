@@ -17,8 +17,11 @@ namespace Bladegrove.Engine.Input.Recording;
 ///   key Space down
 /// end 600
 /// </code>
-/// The header is the format line, <c>seed N</c> and <c>scene NAME</c>, and <c>touch</c> when the run
-/// was played as on a touch-first device (the on-screen controls shown). Then <c>frame N</c> (counting
+/// The header is the format line, <c>seed N</c> and <c>scene NAME</c>, <c>touch</c> when the run
+/// was played as on a touch-first device (the on-screen controls shown), and the player's own
+/// bindings that stood when the run began, one <c>binding SET ACTION keyboard|gamepad PATH</c> line
+/// each (<c>binding SET ACTION DEVICE</c> alone: that device left unbound for the action). The keys
+/// of a recording are read through these bindings on replay, whatever the player has bound since. Then <c>frame N</c> (counting
 /// from 0, increasing) starts the changes read at the start of frame N; frames without a change are
 /// left out. A change sets one thing, everything else keeps its value from the frame before, and
 /// every device starts at rest:
@@ -41,8 +44,9 @@ public sealed class InputRecording
     /// <summary>The format version this build writes and reads.</summary>
     public const int FormatVersion = 1;
 
-    internal InputRecording(string sourceName, int seed, string scene, int frameCount, InputChange[] changes, bool isTouchFirst = false)
+    internal InputRecording(string sourceName, int seed, string scene, int frameCount, InputChange[] changes, bool isTouchFirst = false, InputBindingOverrides? bindingOverrides = null)
     {
+        BindingOverrides = bindingOverrides ?? new InputBindingOverrides();
         IsTouchFirst = isTouchFirst;
         SourceName = sourceName;
         Seed = seed;
@@ -62,6 +66,9 @@ public sealed class InputRecording
 
     /// <summary>True when the run was played as on a touch-first device; a replay runs the same way.</summary>
     public bool IsTouchFirst { get; }
+
+    /// <summary>The player's own bindings of the recorded run (none: the authored defaults); a replay reads the devices through them.</summary>
+    public InputBindingOverrides BindingOverrides { get; }
 
     /// <summary>How many frames were recorded.</summary>
     public int FrameCount { get; }

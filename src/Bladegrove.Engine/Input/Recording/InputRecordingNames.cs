@@ -13,6 +13,9 @@ internal static class InputRecordingNames
     public const string Seed = "seed";
     public const string Scene = "scene";
     public const string Touch = "touch";
+    public const string Binding = "binding";
+    public const string KeyboardWord = "keyboard";
+    public const string GamepadWord = "gamepad";
     public const string Key = "key";
     public const string Button = "button";
     public const string Pad = "pad";

@@ -50,6 +50,8 @@ internal sealed class InputRecordingReader
         var scene = ReadScene();
         var touch = false;
         var frame = -1;
+        var overrides = new InputBindingOverrides();
+        var overridden = new Dictionary<string, List<InputBinding>>(StringComparer.Ordinal);
         while (NextLine())
         {
             words = Words();
@@ -67,6 +69,9 @@ internal sealed class InputRecordingReader
                 case Touch when words.Length == 1 && frame < 0 && !touch:
                     touch = true;
                     break;
+                case Binding when frame < 0:
+                    ReadBinding(words, overrides, overridden);
+                    break;
                 case End:
                     var frames = Count(words, "frame count");
                     if (frames <= frame)
@@ -79,7 +84,7 @@ internal sealed class InputRecordingReader
                         throw Fault($"\"{_line}\" comes after the end line.");
                     }
 
-                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray(), touch);
+                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray(), touch, overrides);
                 default:
                     if (frame < 0)
                     {
@@ -92,6 +97,36 @@ internal sealed class InputRecordingReader
         }
 
         throw Fault(0, "the recording has no \"end N\" line; it was cut short (a recording is only complete when the run that made it ended).");
+    }
+
+    // "binding SET ACTION DEVICE [PATH]": lines for the same action and device add up.
+    private void ReadBinding(string[] words, InputBindingOverrides overrides, Dictionary<string, List<InputBinding>> overridden)
+    {
+        if (words.Length < 4 || words[3] is not (KeyboardWord or GamepadWord))
+        {
+            throw Fault($"\"{_line}\" should read \"binding SET ACTION keyboard|gamepad PATH\".");
+        }
+
+        var device = words[3] == KeyboardWord ? InputDeviceKind.Keyboard : InputDeviceKind.Gamepad;
+        var key = $"{words[1]} {words[2]} {words[3]}";
+        if (!overridden.TryGetValue(key, out var bindings))
+        {
+            bindings = new List<InputBinding>();
+            overridden.Add(key, bindings);
+        }
+
+        if (words.Length > 4)
+        {
+            var path = string.Join(' ', words, 4, words.Length - 4);
+            if (InputBinding.Parse(path) is not { } binding || (binding.Device != device && binding.Device != InputDeviceKind.None))
+            {
+                throw Fault($"\"{path}\" is not a {words[3]} binding.");
+            }
+
+            bindings.Add(binding);
+        }
+
+        overrides.Set(words[1], words[2], device, bindings.ToArray());
     }
 
     private int ReadSeed()
