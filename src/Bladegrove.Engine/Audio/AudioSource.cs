@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
 {
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
     private bool _mute;
     private bool _loop;
     private bool _playOnEnable;
@@ -44,6 +45,21 @@ public sealed class AudioSource : Component
         set
         {
             _volume = AudioLevel.Clamp(value);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>
+    /// A factor from 0 to 1 over <see cref="Volume"/>, for the player's own volume setting: the scene
+    /// sets the volume, the player the gain, and neither undoes the other. A gain of 0 is silence,
+    /// but not a mute (<see cref="Mute"/> stays as it is). Applies at once to the playing clip.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            _gain = AudioLevel.Clamp(value);
             ApplyVolume();
         }
     }
@@ -175,7 +191,7 @@ public sealed class AudioSource : Component
     /// <inheritdoc/>
     protected internal override void OnDestroy() => Stop();
 
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    private float EffectiveVolume => _mute ? 0f : _volume * _gain;
 
     private double PlayedSeconds() => _paused ? _playedBeforePause : _playedBeforePause + (Time.UnscaledTime - _resumedAt);
 

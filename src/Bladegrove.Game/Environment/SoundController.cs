@@ -2,6 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
 using Bladegrove.Game.DataAssets.GameState;
 using Bladegrove.Game.DataAssets.Signals.Sound;
+using Bladegrove.Game.Settings;
 
 namespace Bladegrove.Game.Environment;
 
@@ -9,7 +10,9 @@ namespace Bladegrove.Game.Environment;
 /// Every sound of a scene goes through here: effects asked for on the sound channel play as
 /// overlapping one-shots on the effects source, and the scene's music plays on the music source as
 /// that source is set up (its clip, looping and start are the scene's choice). This component only
-/// mutes the two sources by the settings and sets the music volume when asked.
+/// mutes the two sources by the settings and sets the music volume when asked. The player's music
+/// and effects volumes (when given) scale each source on top of that, and are no mute: a volume
+/// of 0 is silence with the mute switch left as it is.
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -18,12 +21,18 @@ public sealed class SoundController : Component
     internal AudioSource _musicSource = null!;
     internal SoundSignal _effectSignal = null!;
     internal ChangeMusicVolumeSignal _changeMusicVolumeSignal = null!;
+    internal PlayerSettings? _playerSettings;
 
     /// <summary>Mutes each source exactly when its setting says so.</summary>
     public void ReloadSoundSettings()
     {
         _musicSource.Mute = _gameSettings.MusicMute;
         _effectsSource.Mute = _gameSettings.SoundEffectsMute;
+        if (_playerSettings != null)
+        {
+            _musicSource.Gain = _playerSettings.MusicVolume / 100f;
+            _effectsSource.Gain = _playerSettings.EffectsVolume / 100f;
+        }
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever else plays; a muted source plays it silently.</summary>
@@ -37,6 +46,7 @@ public sealed class SoundController : Component
     protected override void OnEnable()
     {
         _gameSettings.SubscribeOnChange(ReloadSoundSettings);
+        _playerSettings?.SubscribeOnChange(ReloadSoundSettings);
         _effectSignal.RegisterListener(PlayEffect);
         _changeMusicVolumeSignal.RegisterListener(ChangeMusicVolume);
     }
@@ -44,6 +54,7 @@ public sealed class SoundController : Component
     protected override void OnDisable()
     {
         _gameSettings.UnsubscribeOnChange(ReloadSoundSettings);
+        _playerSettings?.UnsubscribeOnChange(ReloadSoundSettings);
         _effectSignal.DeRegisterListener(PlayEffect);
         _changeMusicVolumeSignal.DeRegisterListener(ChangeMusicVolume);
     }

@@ -16,6 +16,8 @@ namespace Bladegrove.Game.Interactions;
 /// object and plays the reactions — a floating damage number, a hit sound, a hit effect at the
 /// point of contact, a stagger, a knock-back, a red flash of the sprites and a squash of the body.
 /// After each hit (and after it is enabled) it shrugs off further hits for a protection time.
+/// For players who asked for reduced flashing, the flash is one soft, steady tint for the same
+/// length of time instead of the quick strobe.
 /// </summary>
 public sealed class Hitable : Component
 {
@@ -41,6 +43,9 @@ public sealed class Hitable : Component
     private float _shakeDuration = 0.05f;
     private float _shakeScaleDown = 0.8f;
 
+    // Comfort
+    internal Settings.PlayerSettings? _playerSettings;
+
     private readonly Color _flashColor = new(0.8f, 0.1f, 0.1f, 1f);
     private readonly Color _originalColor = Color.White;
     private readonly Action _resetTweenScale;
@@ -52,6 +57,9 @@ public sealed class Hitable : Component
     private RigidBody? _rigidbody;
 
     internal bool CanFlash => _canFlash;
+
+    /// <summary>The tint of a reduced flash: a third of the way from the sprite's own colour to the flash colour.</summary>
+    internal Color ReducedFlashColor => Color.Lerp(_originalColor, _flashColor, 1f / 3f);
 
     public Hitable()
     {
@@ -153,6 +161,16 @@ public sealed class Hitable : Component
         }
 
         _canFlash = false;
+        if (_playerSettings is { ReducedFlash: true })
+        {
+            // One gentle change and back, no strobe: the hit still reads, for as long as the flashes would last.
+            ApplyColorToRenderers(ReducedFlashColor);
+            yield return Wait.Seconds(_flashDuraion * 2f * _numberOfFlashes);
+            ApplyColorToRenderers(_originalColor);
+            _canFlash = true;
+            yield break;
+        }
+
         for (var i = 0; i < _numberOfFlashes; i++)
         {
             ApplyColorToRenderers(_flashColor);

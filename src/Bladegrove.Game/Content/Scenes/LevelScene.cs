@@ -138,7 +138,12 @@ public sealed class LevelScene
         rig.AddComponent<LevelCameraBoundaryConfig>();
         rig.AddComponent<FollowCamera>(f => f.Confiner = polygon);
         rig.AddComponent<CameraPlayerFollower>();
-        rig.AddComponent<CameraShake>(c => { c._cameraShakeSignal = _assets.CameraShakeSignal; c._shakeIntensity = 1f; });
+        rig.AddComponent<CameraShake>(c =>
+        {
+            c._cameraShakeSignal = _assets.CameraShakeSignal;
+            c._shakeIntensity = 1f;
+            c._playerSettings = _assets.PlayerSettings;
+        });
         return rig;
     }
 

@@ -55,6 +55,7 @@ public static class SceneFlow
             s._musicSource = musicSource;
             s._effectSignal = assets.SoundSignal;
             s._changeMusicVolumeSignal = assets.ChangeMusicVolumeSignal;
+            s._playerSettings = assets.PlayerSettings;
         });
     }
 

@@ -50,6 +50,7 @@ public sealed class EnemyContent
         {
             Animations = EnemyTemplates.PatrolEnemyAnimations(look.Idle.Frames, look.Walk.Frames, look.PreAttack.Frames, look.Attack.Frames, look.Idle.FrameRate),
             SoundSignal = assets.SoundSignal,
+            PlayerSettings = assets.PlayerSettings,
             BodySize = body,
             Layer = enemyLayer,
             ProbeLayer = probeLayer,

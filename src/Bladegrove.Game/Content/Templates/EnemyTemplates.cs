@@ -108,6 +108,7 @@ public static class EnemyTemplates
                 h._soundSignal = recipe.SoundSignal;
                 h._spriteRenderers = new[] { renderer };
                 h._tweenWrapper = wrapper.Transform;
+                h._playerSettings = recipe.PlayerSettings;
             });
         });
 

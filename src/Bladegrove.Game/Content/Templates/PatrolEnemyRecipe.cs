@@ -14,6 +14,9 @@ public sealed class PatrolEnemyRecipe
 
     public required SoundSignal SoundSignal { get; init; }
 
+    /// <summary>The player's settings (the reduced-flash option), or none.</summary>
+    public Settings.PlayerSettings? PlayerSettings { get; init; }
+
     /// <summary>The body's box; the sprite stands on its bottom edge.</summary>
     public Vector2 BodySize { get; init; } = new(1f, 1.8f);
 

@@ -123,6 +123,7 @@ public static class PlayerTemplate
             h._soundSignal = assets.SoundSignal;
             h._spriteRenderers = new[] { wrapper.GetComponent<SpriteRenderer>()! };
             h._tweenWrapper = wrapper.Transform;
+            h._playerSettings = assets.PlayerSettings;
         });
         root.AddComponent<PlayerPositionTracker>(p =>
         {

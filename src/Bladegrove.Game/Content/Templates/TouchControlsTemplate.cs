@@ -69,8 +69,8 @@ public static class TouchControlsTemplate
         var dash = Button(canvas, "DashButton", art.Dash, PlayerControls.DashButton, bottomRight, ButtonSize);
         var attack = Button(canvas, "AttackButton", art.Attack, PlayerControls.AttackButton, bottomRight, ButtonSize);
         var projectileAttack = Button(canvas, "ProjectileAttackButton", art.ProjectileAttack, PlayerControls.ProjectileAttackButton, bottomRight, ButtonSize);
-        Button(canvas, "PauseButton", art.Pause, PlayerControls.PauseButton, new Vector2(0.5f, 1f), SmallButtonSize)
-            .AnchoredPosition = PausePosition;
+        var pause = Button(canvas, "PauseButton", art.Pause, PlayerControls.PauseButton, new Vector2(0.5f, 1f), SmallButtonSize);
+        pause.AnchoredPosition = PausePosition;
 
         canvas.AddComponent<ButtonsPositionsUITracker>(t =>
         {
@@ -81,6 +81,15 @@ public static class TouchControlsTemplate
             t._dashButton = dash;
             t._attackButton = attack;
             t._projectileAttackButton = projectileAttack;
+        });
+
+        // The player's size and opacity, over the authored ones.
+        RectTransform[] controls = [left, right, jump, dash, attack, projectileAttack, pause];
+        canvas.AddComponent<TouchControlsAppearance>(a =>
+        {
+            a._playerSettings = assets.PlayerSettings;
+            a._controls = controls;
+            a._images = controls.Select(c => c.SceneObject.GetComponent<UIImage>()!).ToArray();
         });
     }
 
