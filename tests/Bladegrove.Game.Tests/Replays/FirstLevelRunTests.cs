@@ -67,7 +67,7 @@ public sealed class FirstLevelRunTests
             Leg.For("over the first pit", 1f, 50, (0, "Jump"), (16, "Jump")),
             Leg.To(17f),
             Leg.For("onto the block", 1f, 30, (0, "Jump")),
-            Leg.To(35f),
+            Leg.To(44f),
             Leg.Climb("up the cliff", 1f, 20, p => p.Y > 12.8f),
             Leg.To(49f),
             Leg.For("over the cannon", 1f, 40, (0, "Jump"), (14, "Jump")),

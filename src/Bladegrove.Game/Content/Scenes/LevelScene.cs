@@ -24,6 +24,7 @@ public sealed class LevelScene
     private readonly LevelTemplates _templates;
     private readonly string _levelsFolder;
     private LevelLook? _look;
+    private int _tooltipsBuilt;
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _tintedTiles = new(StringComparer.Ordinal);
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
@@ -66,6 +67,7 @@ public sealed class LevelScene
     internal void BuildMap(GameRuntime runtime, TiledMap map, LevelLook? look = null)
     {
         _look = look ?? LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
+        _tooltipsBuilt = 0;
         var builder = new TiledLevelBuilder(runtime, _templates.Find)
         {
             TileLayerHandler = BuildTileLayer,
@@ -86,7 +88,9 @@ public sealed class LevelScene
         var hint = obj.Properties.GetString(TooltipContent.HintProperty);
         var template = _templates.Tooltips.Find(hint)
             ?? throw context.Error(obj, $"no tooltip for hint \"{hint}\"; there are {string.Join(", ", _templates.Tooltips.Hints)}.");
-        return context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
+        var tooltip = context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
+        TooltipContent.Place(tooltip, _tooltipsBuilt++, obj.Properties.GetFloat(TooltipContent.PanelXProperty));
+        return tooltip;
     }
 
     private void ShowFailure(GameRuntime runtime, string sceneName, string message)
