@@ -52,12 +52,26 @@ internal sealed class UiRenderer : IDisposable
         }
 
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // The outline belongs to its button's canvas: canvases drawn over it (a fade to black) cover it too.
+        var focusCanvas = ui.Focused?.RectTransform?.Canvas;
+        var outlined = false;
         for (var i = 0; i < elements.Count; i++)
         {
-            DrawElement(elements[i]);
+            var element = elements[i];
+            if (!outlined && focusCanvas != null && element.Canvas != focusCanvas && i > 0 && elements[i - 1].Canvas == focusCanvas)
+            {
+                DrawFocusOutline(ui);
+                outlined = true;
+            }
+
+            DrawElement(element);
         }
 
-        DrawFocusOutline(ui);
+        if (!outlined)
+        {
+            DrawFocusOutline(ui);
+        }
+
         _batch.End();
     }
 

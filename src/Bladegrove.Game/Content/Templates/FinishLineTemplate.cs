@@ -3,6 +3,7 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Environment;
+using Bladegrove.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Templates;
@@ -39,6 +40,11 @@ public static class FinishLineTemplate
             ("_levelCompleteSignal", assets.LevelCompleteSignal),
             ("_levelsStateStore", assets.LevelsStateStore),
             ("_inventory", assets.Inventory));
+        root.AddComponent<PlayOnPlayerEnter>(p =>
+        {
+            p._effectSoundSignal = assets.SoundSignal;
+            p._effectClip = assets.Sounds.LevelComplete;
+        });
 
         var bannerObject = root.CreateChild("Banner");
         bannerObject.Transform.LocalPosition = new Vector3(0f, -Size.Y / 2f, 0f);
