@@ -44,9 +44,9 @@ def secret(x0, x1, y0, y1):
 ground(-26, -22, 35)
 ground(145, 149, 35)
 
-# Start meadow with a first bump to hop, and a ledge over it where a brute keeps watch.
+# Start meadow with a first bump to hop, and a ledge before it where a brute keeps watch.
 ground(-22, 8, 0)
-platform(-13, -6, 4)
+platform(-9, -2, 4)
 ground(0, 4, 1)
 # First pit: shallow, its floor the place for spikes.
 ground(8, 12, -2)
@@ -185,10 +185,10 @@ def tooltip(hint, x, top, panel_x=0.0):
 # fighting past the pit (the first enemies and crates come after it), wall jumps at the shaft,
 # switching weapons at the daggers, dashing before the last pits.
 # Start meadow: a brute on the ledge above (out of the way), the bump, the first pit.
-tooltip("RunJump", -19, 0)
+tooltip("RunJump", -19, 0, panel_x=4)
 coins(-14, -10, 0)
-enemy("Brute", -9.5, 4)
-coins(-12, -7, 4)
+enemy("Brute", -5.5, 4)
+coins(-8, -3, 4)
 coins(1, 3, 1)
 coins(9, 11, 2)
 # Meadow: the fighting lesson, shurikens, an imp before the block, crates, a brute before the shaft.
