@@ -17,7 +17,7 @@ public sealed class HazardContactTests
     public void A_receiver_resting_in_a_hit_box_is_hit_again_only_by_a_hazard(string hitBoxTag, string receiverTag, int[] healthEveryQuarterSecond)
     {
         // Protected for half a second after each hit: a hazard hits again as soon as that is over.
-        var target = _scene.Receiver(receiverTag, Vector2.Zero, maxHealth: 10, hitable: [("_hitTimeout", 0.5f)]);
+        var target = _scene.Receiver(receiverTag, Vector2.Zero, maxHealth: 10, hitable: h => h._hitTimeout = 0.5f);
         _scene.StepSeconds(0.5f);
         _scene.Step();
         _scene.HitBox(hitBoxTag, Vector2.Zero, 1, 1);
@@ -37,7 +37,7 @@ public sealed class HazardContactTests
     [Fact]
     public void Stepping_out_of_a_hazard_before_the_protection_ends_stops_the_hurt_and_stepping_back_in_hurts_again()
     {
-        var target = _scene.Receiver(Tags.Player, Vector2.Zero, maxHealth: 10, hitable: [("_hitTimeout", 0.5f)]);
+        var target = _scene.Receiver(Tags.Player, Vector2.Zero, maxHealth: 10, hitable: h => h._hitTimeout = 0.5f);
         _scene.StepSeconds(0.5f);
         _scene.Step();
         _scene.HitBox(Tags.Obstacle, Vector2.Zero, 1, 1);
