@@ -204,7 +204,7 @@ obj("Windmill", "Windmill", 24, 0)
 # A saw-log spinning over the block: one jump onto it is safe, a double jump is not.
 obj("SawLog", "SawLog", 20, 6)
 # The shaft: climb between the pillar and the cliff; the panel floats left of the pillar.
-tooltip("WallJump", 43.3, 0, panel_x=-7)
+tooltip("WallJump", 43.3, 0, panel_x=-8)
 coins(43, 43, 4)
 coins(43, 43, 7)
 coins(43, 43, 10)
