@@ -25,6 +25,7 @@ public sealed class LevelScene
     private readonly string _levelsFolder;
     private LevelLook? _look;
     private int _tooltipsBuilt;
+    private Sprite? _backdrop;
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _tintedTiles = new(StringComparer.Ordinal);
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
@@ -109,6 +110,19 @@ public sealed class LevelScene
 
     private void BuildBackground(GameRuntime runtime)
     {
+        // The night behind the sky: in a level taller than the sky picture, the top of the view
+        // climbs past it, and there the night simply goes on.
+        _backdrop ??= Sprite.Whole(NightBackdrop());
+        var night = runtime.CreateObject("Background Night");
+        night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
+        {
+            p.Sprite = _backdrop;
+            p.ScrollFactor = 0f;
+            p.VerticalScrollFactor = 0f;
+            p.SortingOrder = -101;
+            p.Color = _look!.BackgroundTint(0);
+        });
+
         var layers = _assets.Art.Forest.Background;
         for (var i = 0; i < layers.Count; i++)
         {
@@ -124,6 +138,14 @@ public sealed class LevelScene
                 p.Color = _look!.BackgroundTint(i);
             });
         }
+    }
+
+    private static Image NightBackdrop()
+    {
+        var image = new Image("Background/Night", Camera.ViewWidth, Camera.ViewHeight);
+        Array.Fill(image.Pixels, Palette.Color(Palette.Night));
+        image.MarkChanged();
+        return image;
     }
 
     private void BuildInput(GameRuntime runtime)
