@@ -134,7 +134,9 @@ public sealed class ParallaxLayer : Component, ITintable
         return Math.Min(MaxCopies, last - first + 1);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -290,8 +290,10 @@ public sealed class ParticleEmitter : Component, ITintable
         max = _boundsMax;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate() => EnsurePool();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Runtime.Rendering.Add(this);
@@ -301,12 +303,14 @@ public sealed class ParticleEmitter : Component, ITintable
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         Runtime.Rendering.Remove(this);
         Stop(clear: true);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnUpdate() => Advance(Time.DeltaTime);
 
     /// <summary>Ages, moves and fades the particles by <paramref name="dt"/> seconds, then emits what the rate asks.</summary>

@@ -33,7 +33,9 @@ public sealed class SpriteRenderer : Component, ITintable
     /// <summary>Mirrors the picture horizontally (besides any mirroring by a negative scale).</summary>
     public bool FlipX { get; set; }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

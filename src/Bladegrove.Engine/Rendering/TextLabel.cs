@@ -20,7 +20,9 @@ public sealed class TextLabel : Component, ITintable
     /// <summary>Where the position sits along the text: 0 at its left edge, 0.5 at its centre, 1 at its right edge.</summary>
     public float AlignX { get; set; } = 0.5f;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -143,7 +143,9 @@ public sealed class TileMapRenderer : Component, ITintable
         return firstColumn <= lastColumn && firstRow <= lastRow;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -15,6 +15,7 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
     /// <summary>True while a pointer holds the button.</summary>
     public bool IsHeld => _pressingPointers.Count > 0;
 
+    /// <inheritdoc/>
     protected override string ControlPath
     {
         get => _controlPath;
@@ -42,6 +43,7 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _pressingPointers.Clear();
