@@ -113,7 +113,6 @@ public static class PlayerTemplate
             ("_thrust", 6f),
             ("_textEffectTemplate", combat.DamageNumber),
             ("_textEffectOffsetY", 1.3f),
-            ("_cameraShakeSignal", assets.CameraShakeSignal),
             ("_hitEffect", combat.HitSpark),
             ("_soundSignal", assets.SoundSignal),
             ("_spriteRenderers", new[] { wrapper.GetComponent<SpriteRenderer>()! }),
