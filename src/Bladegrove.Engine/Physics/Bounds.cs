@@ -54,9 +54,9 @@ public readonly struct Bounds : IEquatable<Bounds>
     /// <inheritdoc/>
     public override string ToString() => $"[{Min.X}, {Min.Y}]..[{Max.X}, {Max.Y}]";
 
-    /// <inheritdoc/>
+    /// <summary>True when both boxes have the same corners.</summary>
     public static bool operator ==(Bounds left, Bounds right) => left.Equals(right);
 
-    /// <inheritdoc/>
+    /// <summary>True when the boxes differ in a corner.</summary>
     public static bool operator !=(Bounds left, Bounds right) => !left.Equals(right);
 }
