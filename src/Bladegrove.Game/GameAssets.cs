@@ -40,14 +40,15 @@ public sealed class GameAssets
         Runtime = runtime;
         SoundSignal = new SoundSignal(runtime.Random);
         Preferences = new PreferencesStore(storage, runtime.Log);
-        DataService = new DataService(storage, runtime.Log);
+        SaveFailures = new SaveFailures(runtime.Log);
+        DataService = new DataService(storage, runtime.Log, SaveFailures);
         ProjectileMap = new ProjectileMap();
         EditorValues.Set(ProjectileMap, "_projectileDefinitions", ProjectileCatalogue.Definitions());
         Inventory = new Inventory(DataService, runtime.Log);
         EditorValues.Set(Inventory, "_inventoryChangeSignal", InventoryChangeSignal);
         EditorValues.Set(Inventory, "_projectileMap", ProjectileMap);
         LevelsStateStore = new LevelsStateStore(DataService, runtime.Log);
-        GameSettings = new GameSettings(Preferences, runtime.Log);
+        GameSettings = new GameSettings(Preferences, runtime.Log, SaveFailures);
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
@@ -67,6 +68,9 @@ public sealed class GameAssets
     public PreferencesStore Preferences { get; }
 
     public DataService DataService { get; }
+
+    /// <summary>Where every failed save is reported; the save notice tells the player.</summary>
+    public SaveFailures SaveFailures { get; }
 
     public InventoryChangeSignal InventoryChangeSignal { get; } = new();
 
