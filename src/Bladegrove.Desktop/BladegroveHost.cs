@@ -34,6 +34,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _frame;
     private int _framesRun;
     private bool _screenshotTaken;
+    private bool _replayOver;
 
     public BladegroveHost(GameRuntime runtime, HostOptions options)
     {
@@ -56,6 +57,9 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
     }
+
+    /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
+    private bool LastFrameRun => (_options.Frames is { } limit && _framesRun >= limit) || _replayOver;
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _framesRun;
@@ -95,9 +99,34 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
+    // At the end of its recording a replay with no window to play in stops there (unless a frame
+    // count asks for more); in a window the player takes over from where it left off.
+    private void EndFinishedReplay()
+    {
+        if (_runtime.Input.Player is not { IsFinished: true } || _replayOver)
+        {
+            return;
+        }
+
+        if (IsHeadless && _options.Frames == null)
+        {
+            _replayOver = true;
+            _runtime.Log.Info("The replay has played to its end.");
+        }
+        else
+        {
+            _runtime.Input.Player = null;
+            _runtime.Log.Info("The replay has played to its end; the controls are yours.");
+        }
+    }
+
+    private static bool IsHeadless =>
+        Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is "offscreen" or "dummy";
+
     protected override void Update(GameTime gameTime)
     {
-        if (_options.Frames is { } limit && _framesRun >= limit)
+        EndFinishedReplay();
+        if (LastFrameRun)
         {
             // The last frame has run; the next draw saves it and closes the window.
             return;
@@ -139,7 +168,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _batch.End();
         _textures!.EndFrame();
 
-        if (_options.Frames is { } limit && _framesRun >= limit)
+        if (LastFrameRun)
         {
             SaveScreenshot();
             Exit();

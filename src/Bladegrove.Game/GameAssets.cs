@@ -53,6 +53,14 @@ public sealed class GameAssets
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
     }
 
+    /// <summary>Reads the stored settings, level progress and inventory (each falls back to its defaults on its own).</summary>
+    public void LoadStoredState()
+    {
+        GameSettings.ReloadState();
+        LevelsStateStore.ReloadState();
+        Inventory.ReloadState();
+    }
+
     /// <summary>The runtime of this run (its physics layers, log and random generator).</summary>
     public GameRuntime Runtime { get; }
 

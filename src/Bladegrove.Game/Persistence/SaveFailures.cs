@@ -18,6 +18,9 @@ public sealed class SaveFailures
 
     public SaveFailures(Log log) => _log = log;
 
+    /// <summary>What the notice says: <see cref="NoticeText"/>, or why nothing can be saved at all.</summary>
+    public string NoticeMessage { get; private set; } = NoticeText;
+
     /// <summary>How many saves have failed in this run.</summary>
     public int Count => Volatile.Read(ref _failures);
 
@@ -28,6 +31,16 @@ public sealed class SaveFailures
         _log.Error(message);
         Console.Out.WriteLine(message);
         Interlocked.Increment(ref _failures);
+    }
+
+    /// <summary>
+    /// Reports at start-up that the data folder <paramref name="folder"/> cannot be written: play goes
+    /// on, and the player is told on screen that nothing will be kept.
+    /// </summary>
+    public void ReportUnwritableFolder(string folder, Exception failure)
+    {
+        NoticeMessage = "Progress cannot be saved: the data folder is not writable";
+        Report(folder, failure);
     }
 
     /// <summary>True exactly once, the first time it is asked after a save has failed.</summary>
