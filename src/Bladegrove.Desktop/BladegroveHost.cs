@@ -108,15 +108,15 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             return;
         }
 
-        if (IsHeadless && _options.Frames == null)
-        {
-            _replayOver = true;
-            _runtime.Log.Info("The replay has played to its end.");
-        }
-        else
+        if (!IsHeadless)
         {
             _runtime.Input.Player = null;
             _runtime.Log.Info("The replay has played to its end; the controls are yours.");
+        }
+        else if (_options.Frames == null)
+        {
+            _replayOver = true;
+            _runtime.Log.Info("The replay has played to its end.");
         }
     }
 

@@ -85,6 +85,7 @@ internal static class Program
 
         var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var runtime = new GameRuntime(seed, log);
+        runtime.Ads = new Ads.SimulatedAdNetwork(runtime, options.Ads);
 
         // A replay runs on the stored state it was recorded with, in memory: the player's files are
         // neither read nor written. A normal run saves in the background; disposing waits for the saves.

@@ -61,9 +61,9 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerLevelsStats)));
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
 
-        // Relaunched over the same data folder: nothing is known until the loading scene reads it.
+        // Relaunched over the same data folder: the stored state is there before any scene.
         var next = new FlowRun(_folder);
-        Assert.Equal((1, 0), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
+        Assert.Equal((2, 7), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
         next.Host.LoadScene(GameSetup.FirstScene);
         next.Host.Step();
         Assert.Equal((1, 2, 7), (next.Assets.LevelsStateStore.OpenAct, next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
