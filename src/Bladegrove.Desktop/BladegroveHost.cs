@@ -40,7 +40,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     {
         _runtime = runtime;
         _options = options;
-        var uncapped = options.Frames != null;
+        // Runs nobody watches go as fast as they can: a frame count, or a replay with no window.
+        var uncapped = options.Frames != null || (options.Replay != null && IsHeadless);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowSize.X,
