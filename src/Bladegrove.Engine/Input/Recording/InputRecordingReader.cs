@@ -49,6 +49,7 @@ internal sealed class InputRecordingReader
 
         var seed = ReadSeed();
         var scene = ReadScene();
+        var touch = false;
         var frame = -1;
         while (NextLine())
         {
@@ -64,6 +65,9 @@ internal sealed class InputRecordingReader
 
                     frame = next;
                     break;
+                case Touch when words.Length == 1 && frame < 0 && !touch:
+                    touch = true;
+                    break;
                 case End:
                     var frames = Count(words, "frame count");
                     if (frames <= frame)
@@ -76,7 +80,7 @@ internal sealed class InputRecordingReader
                         throw Fault($"\"{_line}\" comes after the end line.");
                     }
 
-                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray(), _storedFiles);
+                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray(), touch, _storedFiles);
                 case Stored when frame < 0:
                     ReadStoredFile(words);
                     break;
