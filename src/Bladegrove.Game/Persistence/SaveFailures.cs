@@ -39,7 +39,7 @@ public sealed class SaveFailures
     /// </summary>
     public void ReportUnwritableFolder(string folder, Exception failure)
     {
-        NoticeMessage = "Progress cannot be saved: the data folder is not writable";
+        NoticeMessage = "Progress cannot be saved: the data folder is read-only";
         Report(folder, failure);
     }
 

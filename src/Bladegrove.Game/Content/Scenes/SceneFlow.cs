@@ -69,9 +69,9 @@ public static class SceneFlow
     {
         var canvas = runtime.CreateObject("SaveNotice");
         canvas.AddComponent<Canvas>(c => c.SortOrder = FadeTemplates.SortOrder - 1);
-        var notice = MenuUi.Element(canvas, "Notice", new Vector2(0f, 470f), new Vector2(1400f, 80f));
+        var notice = MenuUi.Element(canvas, "Notice", new Vector2(0f, 470f), new Vector2(1560f, 80f));
         notice.AddComponent<UIImage>(i => i.Color = new Color(24, 20, 37, 230));
-        var text = MenuUi.Text(notice, "Text", Vector2.Zero, new Vector2(1360f, 64f), SaveFailures.NoticeText, 36f, MenuUi.Title);
+        var text = MenuUi.Text(notice, "Text", Vector2.Zero, new Vector2(1520f, 64f), SaveFailures.NoticeText, 30f, MenuUi.Title);
         canvas.AddComponent<SaveNotice>(n =>
         {
             n._saveFailures = assets.SaveFailures;
