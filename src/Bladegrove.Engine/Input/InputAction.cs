@@ -130,6 +130,7 @@ public sealed class InputAction
         End();
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Set.Name}/{Name}";
 
     /// <summary>

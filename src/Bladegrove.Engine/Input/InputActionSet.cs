@@ -67,6 +67,7 @@ public sealed class InputActionSet
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     internal void ApplyOverrides(InputBindingOverrides overrides)

@@ -1,7 +1,8 @@
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Logging;
 using Bladegrove.Engine.Storage;
-using Bladegrove.Game.DataAssets.Signals;
+using Bladegrove.Engine;
+using Bladegrove.Game.Persistence;
 
 namespace Bladegrove.Game.Settings;
 
@@ -20,14 +21,17 @@ public sealed class PlayerSettings
 
     private readonly PreferencesStore _preferences;
     private readonly Log _log;
+    private readonly SaveFailures? _saveFailures;
     private PlayerSettingsModel _model = new();
-    private ListenerList<Action> _changed;
-    private ListenerList<Action> _bindingsChanged;
+    private readonly ListenerList<Action> _changed = new();
+    private readonly ListenerList<Action> _bindingsChanged = new();
 
-    public PlayerSettings(PreferencesStore preferences, Log log)
+    /// <summary>Settings kept in <paramref name="preferences"/>; a failed save goes to <paramref name="saveFailures"/> (or the log).</summary>
+    public PlayerSettings(PreferencesStore preferences, Log log, SaveFailures? saveFailures = null)
     {
         _preferences = preferences;
         _log = log;
+        _saveFailures = saveFailures;
     }
 
     /// <summary>True once <see cref="Load"/> has run.</summary>
@@ -57,16 +61,16 @@ public sealed class PlayerSettings
     };
 
     /// <summary>Calls <paramref name="listener"/> after every change, until it is unsubscribed.</summary>
-    public void SubscribeOnChange(Action listener) => _changed.Add(listener);
+    public void SubscribeOnChange(Action listener) => _changed.AddListener(listener);
 
     /// <summary>Removes the last subscribed entry equal to <paramref name="listener"/>.</summary>
-    public void UnsubscribeOnChange(Action listener) => _changed.Remove(listener);
+    public void UnsubscribeOnChange(Action listener) => _changed.RemoveListener(listener);
 
     /// <summary>Calls <paramref name="listener"/> after a change of the bindings only (before the other listeners).</summary>
-    public void SubscribeOnBindingsChange(Action listener) => _bindingsChanged.Add(listener);
+    public void SubscribeOnBindingsChange(Action listener) => _bindingsChanged.AddListener(listener);
 
     /// <summary>Removes the last subscribed bindings listener equal to <paramref name="listener"/>.</summary>
-    public void UnsubscribeOnBindingsChange(Action listener) => _bindingsChanged.Remove(listener);
+    public void UnsubscribeOnBindingsChange(Action listener) => _bindingsChanged.RemoveListener(listener);
 
     /// <summary>
     /// Reads the stored settings, once per run (later calls do nothing): none stored gives the
@@ -95,8 +99,8 @@ public sealed class PlayerSettings
             }
         }
 
-        _bindingsChanged.Call();
-        _changed.Call();
+        _bindingsChanged.Invoke();
+        _changed.Invoke();
     }
 
     public void SetMusicVolume(int volume) => Change(() => _model.MusicVolume = Step(volume, 0, 100, PlayerSettingsModel.VolumeStep));
@@ -140,8 +144,8 @@ public sealed class PlayerSettings
         var result = change(_model.Bindings);
         if (result.Changed)
         {
-            _bindingsChanged.Call();
-            _changed.Call();
+            _bindingsChanged.Invoke();
+            _changed.Invoke();
             Save();
         }
 
@@ -151,7 +155,7 @@ public sealed class PlayerSettings
     private void Change(Action change)
     {
         change();
-        _changed.Call();
+        _changed.Invoke();
         Save();
     }
 
@@ -163,7 +167,14 @@ public sealed class PlayerSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The player settings cannot be saved and last for this run only: {e.Message}");
+            if (_saveFailures != null)
+            {
+                _saveFailures.Report(_preferences.FilePath, e);
+            }
+            else
+            {
+                _log.Warning($"The player settings cannot be saved and last for this run only: {e.Message}");
+            }
         }
     }
 }

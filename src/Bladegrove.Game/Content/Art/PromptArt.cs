@@ -39,7 +39,7 @@ public sealed class PromptArt
     internal static PixelCanvas KeyCap(Keys key)
     {
         var label = ControlLabels.KeyCap(key);
-        var width = Math.Max(16, PixelFont.Measure(label) + 8);
+        var width = Math.Max(16, TinyLabelFont.Measure(label) + 8);
         return InterfacePainter.Key(label, width);
     }
 
@@ -116,13 +116,13 @@ public sealed class PromptArt
         c[15, top] = Palette.Clear;
         Shapes.Light(c, Palette.Stone, Palette.StoneLight, Palette.StoneDark);
         c.Outline();
-        PixelFont.Draw(c, side, 9 - (PixelFont.Measure(side) / 2), trigger ? 6 : 7, Palette.White);
+        TinyLabelFont.Draw(c, side, 9 - (TinyLabelFont.Measure(side) / 2), trigger ? 6 : 7, Palette.White);
         return c;
     }
 
     private static PixelCanvas Pill(string label)
     {
-        var width = Math.Max(16, PixelFont.Measure(label) + 8);
+        var width = Math.Max(16, TinyLabelFont.Measure(label) + 8);
         return InterfacePainter.PadBar(label, width);
     }
 
@@ -132,7 +132,7 @@ public sealed class PromptArt
         c.Disc(8f, 8f, 7.2f, Palette.StoneDark);
         c.Disc(8f, 8f, 4.6f, Palette.Stone);
         c.Outline();
-        PixelFont.Draw(c, side, 8 - (PixelFont.Measure(side) / 2), 6, Palette.White);
+        TinyLabelFont.Draw(c, side, 8 - (TinyLabelFont.Measure(side) / 2), 6, Palette.White);
         return c;
     }
 }
