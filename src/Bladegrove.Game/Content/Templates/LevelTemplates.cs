@@ -40,7 +40,7 @@ public sealed class LevelTemplates
         Props = new PropContent(assets.Art.Props, assets.Runtime.Physics.NameToLayer(GamePhysics.Sensor));
         Add(Props.SawLog);
         Add(Props.Windmill);
-        Tooltips = new TooltipContent(assets.Art.Interface, assets.Art.Props.Signpost);
+        Tooltips = new TooltipContent(assets.Art.Interface, assets.Art.Props.Signpost, assets);
     }
 
     public PropContent Props { get; }

@@ -30,10 +30,13 @@ public sealed class TooltipContent
     private readonly Dictionary<string, Template> _byHint = new(StringComparer.Ordinal);
 
     private readonly Sprite _signpost;
+    private readonly GameAssets? _assets;
 
-    public TooltipContent(InterfaceArt art, Sprite signpost)
+    /// <summary>The lessons; with <paramref name="assets"/>, their keys follow the player's bindings and device.</summary>
+    public TooltipContent(InterfaceArt art, Sprite signpost, GameAssets? assets = null)
     {
         _signpost = signpost;
+        _assets = assets;
         Add(art, "Run", ["A/D or arrows: run"], "KeyA", "KeyD", "KeyLeft", "KeyRight");
         Add(art, "RunJump", ["A/D or arrows: run", "Space: jump, again in the air"], "KeyA", "KeyD", "KeyLeft", "KeyRight", "KeySpace");
         Add(art, "Fight", ["J or X: strike enemies, crates", "and levers; K or C: throw"], "KeyJ", "KeyX", "KeyK", "KeyC");
@@ -126,6 +129,11 @@ public sealed class TooltipContent
                 {
                     child.LocalPosition -= new Vector3(0f, iconRow / 2f, 0f);
                 }
+            }
+
+            if (_assets != null)
+            {
+                TooltipLessons.Attach(root, hint, keys, lines, _assets);
             }
         }));
     }
