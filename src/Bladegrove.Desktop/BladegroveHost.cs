@@ -24,6 +24,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
+    private readonly GamePadState[] _pads = new GamePadState[DesktopInput.MaxPads];
     private SdlMouseButtonWatch? _mouseWatch;
     private Point _windowedSize = DefaultWindowSize;
     private KeyboardState _previousKeyboard;
@@ -162,7 +163,12 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         {
             // A replay writes the recorded input into the devices itself; the real ones then only
             // serve the window keys above.
-            _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+            for (var i = 0; i < _pads.Length; i++)
+            {
+                _pads[i] = GamePad.GetState((PlayerIndex)i);
+            }
+
+            _input.Write(_runtime.Input, keyboard, Mouse.GetState(), _input.ChoosePad(_pads), IsActive, FrameSize());
         }
 
         _runtime.Step();

@@ -5,8 +5,9 @@ using Microsoft.Xna.Framework.Input;
 namespace Bladegrove.Desktop.Input;
 
 /// <summary>
-/// Copies the desktop's devices into the runtime's input before each frame: every key, the first
-/// gamepad, and the mouse as pointer 0 (in window pixels, pressed while the left button is down).
+/// Copies the desktop's devices into the runtime's input before each frame: every key, the player's
+/// gamepad (<see cref="ChoosePad"/>: of the four a desktop can hold, the one pressed last, so a pad
+/// plugged in mid-game works at its first press), and the mouse as pointer 0 (in window pixels, pressed while the left button is down).
 /// Presses are also taken as they happen (<see cref="KeyPressed"/>, <see cref="MousePressed"/>), so
 /// a key tapped or a button clicked and released between two frames still counts as one press: the
 /// runtime's devices keep such a press for the next frame. While the window is not focused, keys
@@ -19,12 +20,69 @@ internal sealed class DesktopInput
 
     private readonly Keys[] _keys = Enum.GetValues<Keys>();
     private readonly Buttons[] _buttons = Enum.GetValues<Buttons>();
+    private readonly GamePadState[] _previousPads = new GamePadState[MaxPads];
+
+    /// <summary>Gamepads a desktop reads.</summary>
+    public const int MaxPads = 4;
+
+    /// <summary>The pad whose state goes to the runtime (0 to 3), or -1 before any pad was seen.</summary>
+    public int ActivePad { get; private set; } = -1;
+
+    /// <summary>
+    /// Picks the player's pad from the states of all pads this frame and returns its state: a pad
+    /// with a button newly down or a stick newly pushed becomes the player's; the first pad seen
+    /// connected is the player's until then. An unplugged player's pad stays chosen (and reads as
+    /// disconnected, which pauses the game) until it comes back or another pad is pressed.
+    /// </summary>
+    public GamePadState ChoosePad(ReadOnlySpan<GamePadState> pads)
+    {
+        var pressed = -1;
+        for (var i = 0; i < pads.Length && i < MaxPads; i++)
+        {
+            if (pads[i].IsConnected && pressed < 0 && IsNewlyUsed(pads[i], _previousPads[i]))
+            {
+                pressed = i;
+            }
+
+            if (ActivePad < 0 && pads[i].IsConnected)
+            {
+                ActivePad = i;
+            }
+        }
+
+        if (pressed >= 0)
+        {
+            ActivePad = pressed;
+        }
+
+        for (var i = 0; i < pads.Length && i < MaxPads; i++)
+        {
+            _previousPads[i] = pads[i];
+        }
+
+        return ActivePad >= 0 && ActivePad < pads.Length ? pads[ActivePad] : default;
+    }
 
     /// <summary>A key went down now, between frames (the window's key event).</summary>
     public static void KeyPressed(InputSystem input, Keys key) => input.Keyboard.SetKey(key, true);
 
     /// <summary>The left mouse button went down now at window pixel (<paramref name="x"/>, <paramref name="y"/>), between frames.</summary>
     public static void MousePressed(InputSystem input, int x, int y) => input.Pointers.Set(MousePointer, new Vector2(x, y), true);
+
+    private bool IsNewlyUsed(in GamePadState pad, in GamePadState before)
+    {
+        foreach (var button in _buttons)
+        {
+            if (pad.IsButtonDown(button) && !before.IsButtonDown(button))
+            {
+                return true;
+            }
+        }
+
+        return Pushed(pad.ThumbSticks.Left) && !Pushed(before.ThumbSticks.Left);
+    }
+
+    private static bool Pushed(Vector2 stick) => stick.LengthSquared() >= 0.25f;
 
     /// <summary>Writes this frame's device state into <paramref name="input"/>.</summary>
     public void Write(InputSystem input, in KeyboardState keyboard, in MouseState mouse, in GamePadState pad, bool focused, Point windowSize)
