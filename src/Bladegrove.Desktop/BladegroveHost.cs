@@ -22,11 +22,14 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     private readonly GameRuntime _runtime;
     private readonly HostOptions _options;
+    private readonly string? _placementFolder;
+    private readonly WindowPlacement? _placement;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly GamePadState[] _pads = new GamePadState[DesktopInput.MaxPads];
     private SdlMouseButtonWatch? _mouseWatch;
     private Point _windowedSize = DefaultWindowSize;
+    private Point? _windowedPosition;
     private KeyboardState _previousKeyboard;
     private TextureCache? _textures;
     private PixelTextRenderer? _text;
@@ -38,16 +41,23 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private bool _screenshotTaken;
     private bool _replayOver;
 
-    public BladegroveHost(GameRuntime runtime, HostOptions options)
+    /// <summary>
+    /// The window around <paramref name="runtime"/>. With <paramref name="placementFolder"/> the
+    /// window opens where it was last closed (size, place, full screen) and is remembered there on exit.
+    /// </summary>
+    public BladegroveHost(GameRuntime runtime, HostOptions options, string? placementFolder = null)
     {
         _runtime = runtime;
         _options = options;
+        _placementFolder = placementFolder;
+        _placement = placementFolder == null ? null : WindowPlacement.Load(placementFolder, runtime.Log);
         // Runs nobody watches go as fast as they can: a frame count, or a replay with no window.
         var uncapped = options.Frames != null || (options.Replay != null && IsHeadless);
+        _windowedSize = _placement?.Size ?? DefaultWindowSize;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWindowSize.X,
-            PreferredBackBufferHeight = DefaultWindowSize.Y,
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !uncapped,
             IsFullScreen = false,
@@ -70,7 +80,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             // Otherwise the platform's answer stands (a replay sets it from its recording).
             _runtime.Input.IsTouchFirst = true;
         }
-        _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
+        _runtime.Rendering.Screen.IsFullScreen = options.FullScreen || _placement is { FullScreen: true };
     }
 
     /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
@@ -106,6 +116,15 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
                 }
             },
             _runtime.Log);
+        if (_placement != null && !_graphics.IsFullScreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            if (_placement.PositionOn(new Point(mode.Width, mode.Height)) is { } position)
+            {
+                Window.Position = position;
+            }
+        }
+
         // Before the first frame, so the first scene's music finds the device.
         _runtime.Audio = Audio.MonoGameAudioBackend.TryCreate(_runtime.Log);
         ApplyScreenRequest();
@@ -211,6 +230,12 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     {
         // A run without a frame limit saves the frame on screen when the window closes.
         SaveScreenshot();
+        if (_placementFolder != null)
+        {
+            var position = _graphics.IsFullScreen ? _windowedPosition ?? Window.Position : Window.Position;
+            new WindowPlacement(position, _windowedSize, _graphics.IsFullScreen).Save(_placementFolder, _runtime.Log);
+        }
+
         base.OnExiting(sender, args);
     }
 
@@ -263,6 +288,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         if (wanted)
         {
             _windowedSize = FrameSize();
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;

@@ -132,7 +132,9 @@ internal static class Program
         runtime.Scenes.LoadSceneAsync(scene);
         try
         {
-            using var host = new BladegroveHost(runtime, options);
+            // Only a window of the player's own remembers its place: screenshots and replays open at the default size.
+            var placementFolder = options.Frames == null && replay == null ? dataFolder : null;
+            using var host = new BladegroveHost(runtime, options, placementFolder);
             host.Run();
             log.Info($"Bladegrove stopped after {host.FramesRun} frames.");
             return host.ScreenshotSucceeded ? ExitOk : ExitFailed;
