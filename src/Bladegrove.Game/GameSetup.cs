@@ -41,6 +41,7 @@ public static class GameSetup
 
         // A developer's scene, opened with --scene Sandbox.
         runtime.Scenes.Register(SandboxScene.Create(assets));
+        runtime.Scenes.Register(SettingsScene.Create(assets));
 
         var templates = new LevelTemplates(assets);
         var levels = new LevelScene(assets, templates);
