@@ -62,6 +62,11 @@ public static class ControlLabels
                 Keys.LeftShift => "Left Shift",
                 Keys.RightShift => "Right Shift",
                 Keys.Escape => "Esc",
+                Keys.Back => "Backspace",
+                Keys.OemPlus => "+",
+                Keys.OemMinus => "-",
+                Keys.OemComma => ",",
+                Keys.OemPeriod => ".",
                 >= Keys.D0 and <= Keys.D9 => ((char)('0' + (key - Keys.D0))).ToString(),
                 _ => key.ToString(),
             };

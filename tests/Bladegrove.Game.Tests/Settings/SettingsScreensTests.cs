@@ -106,6 +106,22 @@ public sealed class SettingsScreensTests
         Assert.Equal(105, _assets.PlayerSettings.TouchSize);
     }
 
+    [Fact]
+    public void The_hint_names_the_bound_menu_keys()
+    {
+        var hint = _host.Runtime.Objects.Single(o => o.Name == "Hint" && o.ActiveInHierarchy).GetComponent<UIText>()!;
+        Assert.Equal("Enter or Space: choose    Esc: back", hint.Text);
+
+        _assets.PlayerSettings.Rebind(BindingSlot.Cancel, InputDeviceKind.Keyboard, 1, "<Keyboard>/Back");
+        _host.Step();
+        Assert.Equal("Enter or Space: choose    Esc or Backspace: back", hint.Text);
+
+        _host.Runtime.Input.Gamepad.IsConnected = true;
+        _host.Runtime.Input.Gamepad.SetButton(Buttons.LeftStick, true);
+        _host.Step();
+        Assert.Equal("Pad bottom: choose    Pad right or Start: back", hint.Text);
+    }
+
     private void Tap(Keys key, Selectable? focus = null)
     {
         if (focus != null)

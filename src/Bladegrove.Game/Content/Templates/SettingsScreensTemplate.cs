@@ -42,7 +42,7 @@ public static class SettingsScreensTemplate
         return screens;
     }
 
-    private static SceneObject Screen(SceneObject root, string name, string title)
+    private static SceneObject Screen(SceneObject root, string name, string title, GameAssets assets)
     {
         var canvas = root.CreateChild(name);
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
@@ -50,13 +50,22 @@ public static class SettingsScreensTemplate
         back.AddComponent<RectTransform>(r => r.FillParent());
         back.AddComponent<UIImage>(i => i.Color = new Color(MenuUi.Backdrop, 0.94f));
         MenuUi.Text(canvas, "Title", new Vector2(0f, 455f), new Vector2(1200f, 90f), title, 72f, MenuUi.Title);
+
+        // The keys that work here, as the player has bound them.
+        var hint = MenuUi.Text(canvas, "Hint", new Vector2(0f, -520f), new Vector2(1800f, 36f), "", 24f, MenuUi.Faint);
+        canvas.AddComponent<PromptText>(p =>
+        {
+            p._text = hint;
+            p._template = "{Submit}: choose    {Cancel}: back";
+            p._playerSettings = assets.PlayerSettings;
+        });
         canvas.SetActive(false);
         return canvas;
     }
 
     private static SceneObject Options(SceneObject root, GameAssets assets)
     {
-        var screen = Screen(root, "OptionsScreen", "Settings");
+        var screen = Screen(root, "OptionsScreen", "Settings", assets);
         var (music, musicValue) = SliderRow(screen, "Music", new Vector2(0f, 320f), "Music volume", 10);
         var (effects, effectsValue) = SliderRow(screen, "Effects", new Vector2(0f, 230f), "Effects volume", 10);
         var touchSteps = (PlayerSettingsModel.MaxTouchSize - PlayerSettingsModel.MinTouchSize) / PlayerSettingsModel.PercentStep;
@@ -69,7 +78,7 @@ public static class SettingsScreensTemplate
         var shake = MenuUi.Framed(MenuUi.Button(screen, "ShakeButton", new Vector2(0f, -60f), new Vector2(640f, 80f), OptionsScreen.ShakeText(ShakeStrength.Full)), art);
         var flash = MenuUi.Framed(MenuUi.Button(screen, "FlashButton", new Vector2(0f, -160f), new Vector2(640f, 80f), OptionsScreen.FlashText(false)), art);
         MenuUi.Framed(MenuUi.Button(screen, "ControlsButton", new Vector2(0f, -270f), new Vector2(640f, 80f), "Controls"), art);
-        MenuUi.Framed(MenuUi.Button(screen, "BackButton", new Vector2(0f, -410f), new Vector2(380f, 80f), "Back"), art);
+        MenuUi.Framed(MenuUi.Button(screen, "BackButton", new Vector2(0f, -400f), new Vector2(380f, 80f), "Back"), art);
         foreach (var button in new[] { shake, flash })
         {
             button.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
@@ -96,7 +105,7 @@ public static class SettingsScreensTemplate
 
     private static SceneObject Controls(SceneObject root, GameAssets assets, BindingCapture capture)
     {
-        var screen = Screen(root, "ControlsScreen", "Controls");
+        var screen = Screen(root, "ControlsScreen", "Controls", assets);
         var art = assets.Art.Menu;
         var device = MenuUi.Framed(MenuUi.Button(screen, "DeviceButton", new Vector2(0f, 375f), new Vector2(520f, 70f), "Showing: keyboard"), art);
         MenuUi.Text(screen, "PlayerHeading", new Vector2(-485f, 315f), new Vector2(830f, 50f), "In play", 38f, MenuUi.Faint);
