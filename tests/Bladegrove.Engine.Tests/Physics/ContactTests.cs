@@ -133,4 +133,66 @@ public sealed class ContactTests
         scene.Steps(2);
         Assert.Equal("trigger enter Mover", zone.Calls[0]);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_marked_for_removal_by_a_contact_still_hears_every_contact_of_that_frame(bool removerFirst)
+    {
+        // Two sensors the shot meets in the same step; a remover that marks the shot at its first
+        // contact, before or after a recorder on the same object.
+        var scene = new PhysicsScene();
+        foreach (var (name, y) in new[] { ("Upper", 0.2f), ("Lower", -0.2f) })
+        {
+            var sensor = scene.Runtime.CreateObject(name);
+            sensor.Transform.Position = new Vector3(2f, y, 0f);
+            sensor.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector2(0.5f, 0.5f);
+                c.IsTrigger = true;
+            });
+        }
+
+        var shot = scene.Body("Shot", Vector2.Zero, new Vector2(0.25f, 0.25f));
+        shot.GravityScale = 0f;
+        var obj = shot.SceneObject;
+        ContactRecorder recorder;
+        RemoveOnContact remover;
+        if (removerFirst)
+        {
+            remover = obj.AddComponent<RemoveOnContact>();
+            recorder = obj.AddComponent<ContactRecorder>();
+        }
+        else
+        {
+            recorder = obj.AddComponent<ContactRecorder>();
+            remover = obj.AddComponent<RemoveOnContact>();
+        }
+
+        scene.Runtime.Step();
+        shot.Transform.Position = new Vector3(2f, 0f, 0f);
+        scene.Runtime.Step();
+
+        Assert.Equal(new[] { "trigger enter Lower", "trigger enter Upper" }, recorder.Calls.Order());
+        Assert.Equal(2, remover.Contacts);
+        Assert.True(obj.IsDestroyed);
+        Assert.DoesNotContain(obj, scene.Runtime.Objects);
+
+        // Gone at the end of that frame: the exits of its removal are heard by the sensors' side only.
+        scene.Steps(2);
+        Assert.Equal(2, recorder.Calls.Count);
+        Assert.Equal(0, scene.Physics.TouchingPairCount);
+    }
+
+    /// <summary>Marks its object for removal at every trigger contact, and counts them.</summary>
+    private sealed class RemoveOnContact : Component
+    {
+        public int Contacts { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Contacts++;
+            Destroy(SceneObject);
+        }
+    }
 }

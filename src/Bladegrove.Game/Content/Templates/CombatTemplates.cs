@@ -50,8 +50,6 @@ public static class CombatTemplates
                 box.IsTrigger = true;
             });
 
-            // The hit comes first: once the projectile has marked itself for removal, its object
-            // hears of no more contacts, and the hit would miss the one that ended the flight.
             root.AddComponent<Hit>(("_minDamage", minDamage), ("_maxDamage", maxDamage));
             root.AddComponent<Projectile>(("_speed", speed), ("_lifetime", lifetime), ("_destroyEffect", destroyEffect));
             if (sprite != null)
