@@ -953,12 +953,13 @@ public sealed class PhysicsWorld
 
     private bool OnOverlapCandidate(int proxyId)
     {
+        // The tree has matched the proxy's fat box. The box kept in the tree's copy of the proxy is
+        // the one it was made with, stale once its body moves, so the exact test below decides.
         var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
         var fixture = proxy.Fixture;
         if (fixture.Tag is not Collider collider ||
             (collider.IsTrigger && !_queryTriggers) ||
             (_queryMask & (1 << (collider.SceneObject.Layer & 31))) == 0 ||
-            !AABB.TestOverlap(ref proxy.AABB, ref _queryBox) ||
             (_queryResults != null && _queryResults.Contains(collider)))
         {
             return true;

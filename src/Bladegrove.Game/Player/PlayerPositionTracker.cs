@@ -1,6 +1,5 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
-using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Player;
 
@@ -14,29 +13,23 @@ public sealed class PlayerPositionTracker : Component
     private int _platformsLayerMask;
 
     /// <summary>The feet touch ground or a one-way platform.</summary>
-    public bool IsGrounded() =>
-        IsTouchingGround(_groundCheck, -Vector2.UnitY) || IsTouchingPlatforms(_groundCheck, -Vector2.UnitY);
+    public bool IsGrounded() => IsTouchingGround(_groundCheck) || IsTouchingPlatforms(_groundCheck);
 
     /// <summary>The side the player faces touches ground-layer geometry.</summary>
-    public bool IsFrontNearWall() => IsTouchingGround(_frontCheck, GetDirection());
+    /// <remarks>The checks are children of the player, so mirroring it moves the front check to the side it faces.</remarks>
+    public bool IsFrontNearWall() => IsTouchingGround(_frontCheck);
 
     /// <summary>The side behind the player touches ground-layer geometry.</summary>
-    public bool IsBackNearWall() => IsTouchingGround(_backCheck, -GetDirection());
+    public bool IsBackNearWall() => IsTouchingGround(_backCheck);
 
-    private bool IsTouchingGround(Collider checkingCollider, Vector2 direction) =>
-        IsTouchingLayer(checkingCollider, direction, _groundLayerMask);
+    private bool IsTouchingGround(Collider checkingCollider) => IsTouchingLayer(checkingCollider, _groundLayerMask);
 
-    private bool IsTouchingPlatforms(Collider checkingCollider, Vector2 direction) =>
-        IsTouchingLayer(checkingCollider, direction, _platformsLayerMask);
+    private bool IsTouchingPlatforms(Collider checkingCollider) => IsTouchingLayer(checkingCollider, _platformsLayerMask);
 
-    // A box cast of distance zero only reports what already overlaps the box where it starts, so the
-    // cast direction never changes the answer: this is an overlap test of the check's bounds.
-    private bool IsTouchingLayer(Collider checkingCollider, Vector2 direction, int layerMask)
+    // Whatever of the layers overlaps the check's world-space bounds, where the last step left it.
+    private bool IsTouchingLayer(Collider checkingCollider, int layerMask)
     {
-        _ = direction;
         var bounds = checkingCollider.Bounds;
         return Runtime.Physics.OverlapBox(bounds.Center, bounds.Size, layerMask) != null;
     }
-
-    private Vector2 GetDirection() => Transform.LocalScale.X > 0f ? Vector2.UnitX : -Vector2.UnitX;
 }
