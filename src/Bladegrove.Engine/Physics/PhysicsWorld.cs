@@ -75,8 +75,6 @@ public sealed class PhysicsWorld
         _overlapCallback = OnOverlapCandidate;
 
         _layerNames[DefaultLayer] = "Default";
-        _layerNames[1] = "Platforms";
-        _layerNames[2] = "PlayerGroundLine";
     }
 
     /// <summary>Acceleration of gravity in world units per second squared; (0, -9.81) unless set.</summary>
@@ -114,8 +112,8 @@ public sealed class PhysicsWorld
     public string LayerToName(int layer) => layer is >= 0 and < LayerCount ? _layerNames[layer] ?? "" : "";
 
     /// <summary>
-    /// The number of layer <paramref name="name"/>, naming the first free layer after it when it is
-    /// new. "Default" (0), "Platforms" (1) and "PlayerGroundLine" (2) exist from the start.
+    /// The number of layer <paramref name="name"/>, naming the first free layer when it is new. Only
+    /// "Default" (0) exists from the start; the game names the others.
     /// </summary>
     public int RegisterLayer(string name)
     {

@@ -99,8 +99,9 @@ public sealed partial class Player : Component
         _movementBehaviour = GetComponent<MovementBehaviour>()!;
         CreateRangedAttack();
         _playerState = PlayerState.Idle;
-        _platformsLayer = Runtime.Physics.NameToLayer(Layers.Platforms);
-        _playerGroundLineLayer = Runtime.Physics.NameToLayer(Layers.PlayerGroundLine);
+        // The game's layers are named by its physics setup; a bare world (a test rig) gets them here.
+        _platformsLayer = Runtime.Physics.RegisterLayer(Layers.Platforms);
+        _playerGroundLineLayer = Runtime.Physics.RegisterLayer(Layers.PlayerGroundLine);
     }
 
     protected override void OnEnable()

@@ -101,7 +101,7 @@ public sealed class GameFlowTests : IDisposable
     {
         public FlowRun(SaveFolder folder)
         {
-            Host = new HeadlessHost(new GameRuntime(seed: 3));
+            Host = new HeadlessHost(new GameRuntime(seed: 3)) { MovementAction = nameof(InputActions.Movement) };
             Assets = GameSetup.Install(Runtime, new Engine.Storage.DataStorage(folder.DirectoryPath));
             Runtime.Input.Pointers.ScreenSize = new Point(1920, 1080);
         }

@@ -22,7 +22,7 @@ internal sealed class PlayerWorld
 {
     public PlayerWorld(params string[] rows)
     {
-        Host = new HeadlessHost(new GameRuntime(seed: 1));
+        Host = new HeadlessHost(new GameRuntime(seed: 1)) { MovementAction = nameof(InputActions.Movement) };
         Assets = GameSetup.Install(Runtime, new MemoryDataStorage());
         var scene = new LevelScene(Assets, new LevelTemplates(Assets));
         var map = TiledMapReader.Parse(MapJson(rows), "test.tmj");
@@ -33,7 +33,7 @@ internal sealed class PlayerWorld
     /// <summary>The real first level.</summary>
     public PlayerWorld(string sceneName)
     {
-        Host = new HeadlessHost(new GameRuntime(seed: 1));
+        Host = new HeadlessHost(new GameRuntime(seed: 1)) { MovementAction = nameof(InputActions.Movement) };
         Assets = GameSetup.Install(Runtime, new MemoryDataStorage());
         Host.LoadScene(sceneName);
         Host.Step();

@@ -53,7 +53,7 @@ public sealed class FirstLevelRunTests
             return;
         }
 
-        var host = new HeadlessHost(new GameRuntime(Seed));
+        var host = new HeadlessHost(new GameRuntime(Seed)) { MovementAction = nameof(InputActions.Movement) };
         var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
         var completed = false;
         assets.LevelCompleteSignal.RegisterListener(() => completed = true);
