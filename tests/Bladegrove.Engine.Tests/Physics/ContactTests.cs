@@ -184,6 +184,42 @@ public sealed class ContactTests
         Assert.Equal(0, scene.Physics.TouchingPairCount);
     }
 
+    [Fact]
+    public void A_trigger_shifted_on_its_body_keeps_its_fixture_and_touches_from_where_it_is_now()
+    {
+        // A bobbing pickup: the trigger child of a falling-free body moves up a little every frame.
+        var scene = new PhysicsScene();
+        var sensor = scene.Runtime.CreateObject("Sensor");
+        sensor.Transform.Position = new Vector3(0f, 2f, 0f);
+        sensor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(1f, 0.5f);
+            c.IsTrigger = true;
+        });
+        var body = scene.Body("Loot", Vector2.Zero, new Vector2(0.5f, 0.5f));
+        body.GravityScale = 0f;
+        var pickup = body.SceneObject.CreateChild("Pickup");
+        var trigger = pickup.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.4f, 0.4f);
+            c.IsTrigger = true;
+        });
+        var calls = pickup.AddComponent<ContactRecorder>().Calls;
+        scene.Runtime.Step();
+        var fixture = Assert.Single(trigger.Fixtures);
+
+        scene.Steps(100, () => pickup.Transform.LocalPosition += new Vector3(0f, 0.02f, 0f));
+
+        Assert.Same(fixture, Assert.Single(trigger.Fixtures));
+        Assert.Equal(new[] { "trigger enter Sensor" }, calls);
+        var found = new List<Collider>();
+        scene.Physics.OverlapBox(new Vector2(0f, 2f), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.Contains(trigger, found);
+        scene.Physics.OverlapBox(Vector2.Zero, new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.DoesNotContain(trigger, found);
+        Assert.Equal(Vector2.Zero, body.Position);
+    }
+
     /// <summary>Marks its object for removal at every trigger contact, and counts them.</summary>
     private sealed class RemoveOnContact : Component
     {

@@ -1,0 +1,43 @@
+using Bladegrove.Engine;
+using Bladegrove.Engine.Hosting;
+using Bladegrove.Engine.Input.Recording;
+using Bladegrove.Engine.Storage;
+using Xunit.Abstractions;
+
+namespace Bladegrove.Game.Tests.Replays;
+
+/// <summary>
+/// What a frame of play may allocate, kept by a budget: garbage made every frame becomes collection
+/// pauses on phones. Nearly all of what is left is made inside the physics library's step.
+/// </summary>
+public sealed class FrameAllocationTests
+{
+    // Measured at about 1,000 B per frame over these frames (spawned effects, shots and loot included).
+    private const double BudgetBytesPerFrame = 1200;
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 600;
+
+    private readonly ITestOutputHelper _output;
+
+    public FrameAllocationTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Fact]
+    public void A_frame_of_the_recorded_first_level_run_allocates_within_its_budget()
+    {
+        var recording = InputRecording.Load(Path.Combine(AppContext.BaseDirectory, "Replays", "FantasyForest_Level_01.rec"));
+        var host = new HeadlessHost(new GameRuntime(0));
+        GameSetup.Install(host.Runtime, new MemoryDataStorage());
+        host.Replay(recording);
+        host.Step(WarmUpFrames);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(MeasuredFrames);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+
+        _output.WriteLine($"{perFrame:F0} B per frame over frames {WarmUpFrames} to {WarmUpFrames + MeasuredFrames}");
+        Assert.True(perFrame <= BudgetBytesPerFrame, $"a frame allocates {perFrame:F0} B on average; the budget is {BudgetBytesPerFrame} B");
+    }
+}
