@@ -8,12 +8,14 @@ namespace Bladegrove.Game.Tests.Replays;
 
 /// <summary>
 /// What a frame of play may allocate, kept by a budget: garbage made every frame becomes collection
-/// pauses on phones. Nearly all of what is left is made inside the physics library's step.
+/// pauses on phones. What is left is the physics library's step (its position solver makes a small
+/// object per island per step) and the effects, shots and loot that spawn.
 /// </summary>
 public sealed class FrameAllocationTests
 {
-    // Measured at about 1,000 B per frame over these frames (spawned effects, shots and loot included).
-    private const double BudgetBytesPerFrame = 1200;
+    // Measured at about 1,000 B per frame over these frames, spawns included (about 1,450 B before
+    // shifted triggers kept their fixtures).
+    private const double BudgetBytesPerFrame = 1100;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
 
