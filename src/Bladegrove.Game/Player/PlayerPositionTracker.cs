@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
+using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Player;
 
@@ -12,6 +13,12 @@ public sealed class PlayerPositionTracker : Component
     private int _groundLayerMask;
     private int _platformsLayerMask;
 
+    // How deep solid ground may reach into the player's body before it counts as crushed: well past
+    // the solver's skin and a hard landing's overlap, well short of a descending platform's squash.
+    private const float CrushDepth = 0.2f;
+
+    private Collider _body = null!;
+
     /// <summary>The feet touch ground or a one-way platform.</summary>
     public bool IsGrounded() => IsTouchingGround(_groundCheck) || IsTouchingPlatforms(_groundCheck);
 
@@ -21,6 +28,16 @@ public sealed class PlayerPositionTracker : Component
 
     /// <summary>The side behind the player touches ground-layer geometry.</summary>
     public bool IsBackNearWall() => IsTouchingGround(_backCheck);
+
+    /// <summary>Solid ground reaches more than a fifth of a unit into the player's own body on some side.</summary>
+    public bool IsCrushed()
+    {
+        var bounds = _body.Bounds;
+        var inner = bounds.Size - new Vector2(2f * CrushDepth);
+        return inner.X > 0f && inner.Y > 0f && Runtime.Physics.OverlapBox(bounds.Center, inner, _groundLayerMask) != null;
+    }
+
+    protected override void OnCreate() => _body = GetComponent<Collider>()!;
 
     private bool IsTouchingGround(Collider checkingCollider) => IsTouchingLayer(checkingCollider, _groundLayerMask);
 

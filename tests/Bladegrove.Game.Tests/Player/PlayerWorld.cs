@@ -117,6 +117,8 @@ internal sealed class PlayerWorld
             }
         }
 
+        // The camera's boundary is the map's outline: below its bottom edge the player is out of play.
+        objects.Append($"{{\"id\":{id++},\"name\":\"CameraBounds\",\"type\":\"CameraBounds\",\"x\":0,\"y\":0,\"width\":0,\"height\":0,\"polygon\":[{{\"x\":0,\"y\":0}},{{\"x\":{width * 16},\"y\":0}},{{\"x\":{width * 16},\"y\":{height * 16}}},{{\"x\":0,\"y\":{height * 16}}}]}},");
         var objectList = objects.ToString().TrimEnd(',');
         return $$"""
             {"type":"map","orientation":"orthogonal","infinite":false,"width":{{width}},"height":{{height}},"tilewidth":16,"tileheight":16,

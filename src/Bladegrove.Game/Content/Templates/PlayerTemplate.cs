@@ -153,6 +153,7 @@ public static class PlayerTemplate
         root.AddComponent<DustTrailHandler>(
             ("_dustTrailTransform", dustAnchor.Transform),
             ("_dustTrailTemplate", effects.DustTrail));
+        root.AddComponent<PlayerLimits>();
     }
 
     private static BoxCollider Check(SceneObject root, string name, Vector2 position, Vector2 size)
