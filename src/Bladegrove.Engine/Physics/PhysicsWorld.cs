@@ -22,7 +22,6 @@ namespace Bladegrove.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-
     /// <summary>Number of layers.</summary>
     public const int LayerCount = 32;
 
@@ -39,6 +38,7 @@ public sealed class PhysicsWorld
     private readonly LayerTable _layers = new();
     private readonly List<BodyLink> _links = new();
     private readonly ContactTracker _contacts = new();
+    private readonly ContactRules _rules;
     private readonly FixtureBuilder _fixtures;
     private readonly TransformSync _sync;
     private readonly OverlapQuery _overlap;
@@ -50,7 +50,7 @@ public sealed class PhysicsWorld
     {
         _runtime = runtime;
         _world = new World(_gravity);
-        _ = new ContactRules(_world, _layers, _contacts);
+        _rules = new ContactRules(_world, _layers, _contacts);
         _fixtures = new FixtureBuilder(runtime);
         _sync = new TransformSync(this, _links);
         _overlap = new OverlapQuery(_world);
