@@ -40,16 +40,25 @@ public sealed class GameAssets
         Runtime = runtime;
         SoundSignal = new SoundSignal(runtime.Random);
         Preferences = new PreferencesStore(storage, runtime.Log);
-        DataService = new DataService(storage, runtime.Log);
+        SaveFailures = new SaveFailures(runtime.Log);
+        DataService = new DataService(storage, runtime.Log, SaveFailures);
         ProjectileMap = new ProjectileMap();
-        EditorValues.Set(ProjectileMap, "_projectileDefinitions", ProjectileCatalogue.Definitions());
+        ProjectileMap._projectileDefinitions = ProjectileCatalogue.Definitions();
         Inventory = new Inventory(DataService, runtime.Log);
-        EditorValues.Set(Inventory, "_inventoryChangeSignal", InventoryChangeSignal);
-        EditorValues.Set(Inventory, "_projectileMap", ProjectileMap);
+        Inventory._inventoryChangeSignal = InventoryChangeSignal;
+        Inventory._projectileMap = ProjectileMap;
         LevelsStateStore = new LevelsStateStore(DataService, runtime.Log);
-        GameSettings = new GameSettings(Preferences, runtime.Log);
+        GameSettings = new GameSettings(Preferences, runtime.Log, SaveFailures);
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
+    }
+
+    /// <summary>Reads the stored settings, level progress and inventory (each falls back to its defaults on its own).</summary>
+    public void LoadStoredState()
+    {
+        GameSettings.ReloadState();
+        LevelsStateStore.ReloadState();
+        Inventory.ReloadState();
     }
 
     /// <summary>The runtime of this run (its physics layers, log and random generator).</summary>
@@ -67,6 +76,9 @@ public sealed class GameAssets
     public PreferencesStore Preferences { get; }
 
     public DataService DataService { get; }
+
+    /// <summary>Where every failed save is reported; the save notice tells the player.</summary>
+    public SaveFailures SaveFailures { get; }
 
     public InventoryChangeSignal InventoryChangeSignal { get; } = new();
 
@@ -129,18 +141,27 @@ public sealed class GameAssets
     /// <summary>A fresh player input action set with the default bindings, for one player-input component.</summary>
     public InputActionSet CreatePlayerControls() => PlayerControls.Create();
 
-    /// <summary>
-    /// Editor values wiring a <see cref="Environment.PlayerInputController"/> to the seven input
-    /// channels of this container.
-    /// </summary>
-    public (string Field, object? Value)[] PlayerInputChannels() =>
-    [
-        ("_jumpSignal", JumpSignal),
-        ("_dashSignal", DashSignal),
-        ("_attackSignal", AttackSignal),
-        ("_projectileAttackSignal", ProjectileAttackSignal),
-        ("_movementSignal", MovementSignal),
-        ("_projectileSwitchSignal", ProjectileSwitchSignal),
-        ("_pauseSignal", PauseInputSignal),
-    ];
+    /// <summary>Wires <paramref name="controller"/> to the seven input channels of this container.</summary>
+    public void WireInputChannels(Environment.PlayerInputController controller)
+    {
+        controller._jumpSignal = JumpSignal;
+        controller._dashSignal = DashSignal;
+        controller._attackSignal = AttackSignal;
+        controller._projectileAttackSignal = ProjectileAttackSignal;
+        controller._movementSignal = MovementSignal;
+        controller._projectileSwitchSignal = ProjectileSwitchSignal;
+        controller._pauseSignal = PauseInputSignal;
+    }
+
+    /// <summary>Wires <paramref name="monitor"/> to the seven input channels of this container.</summary>
+    public void WireInputChannels(Environment.InputBindingsMonitor monitor)
+    {
+        monitor._jumpSignal = JumpSignal;
+        monitor._dashSignal = DashSignal;
+        monitor._attackSignal = AttackSignal;
+        monitor._projectileAttackSignal = ProjectileAttackSignal;
+        monitor._movementSignal = MovementSignal;
+        monitor._projectileSwitchSignal = ProjectileSwitchSignal;
+        monitor._pauseSignal = PauseInputSignal;
+    }
 }

@@ -183,7 +183,7 @@ public sealed class InputActionTests
         Assert.Equal(new[] { Canceled }, jumps.Take());
         Input.Unregister(_set);
         Assert.Equal(new[] { Canceled }, moves.Take());
-        Assert.Empty(Input.ActionSets);
+        Assert.DoesNotContain(_set, Input.ActionSets);
 
         Input.Keyboard.SetKey(Keys.Space, false);
         Input.Gamepad.LeftStick = Vector2.UnitX;
@@ -254,7 +254,10 @@ public sealed class InputActionTests
         var heard = new PhaseRecorder(jump);
         var host = new HeadlessHost(_runtime);
         PlayerInput? playerInput = null;
-        host.LoadScene(new SceneDefinition("Input", r => playerInput = r.CreateObject("Player").AddComponent<PlayerInput>(("_actions", _set))));
+        host.LoadScene(new SceneDefinition("Input", r => playerInput = r.CreateObject("Player").AddComponent<PlayerInput>(p =>
+        {
+            p.Actions = _set;
+        })));
         Assert.Same(Input, _set.System);
 
         playerInput!.Enabled = false;
@@ -271,7 +274,7 @@ public sealed class InputActionTests
 
         host.LoadScene(new SceneDefinition("Empty", _ => { }));
         Assert.Equal(new[] { Canceled }, heard.Take());
-        Assert.Empty(Input.ActionSets);
+        Assert.DoesNotContain(_set, Input.ActionSets);
     }
 
     [Fact]

@@ -50,8 +50,8 @@ public static class CombatTemplates
                 box.IsTrigger = true;
             });
 
-            root.AddComponent<Hit>(("_minDamage", minDamage), ("_maxDamage", maxDamage));
-            root.AddComponent<Projectile>(("_speed", speed), ("_lifetime", lifetime), ("_destroyEffect", destroyEffect));
+            root.AddComponent<Hit>(h => { h._minDamage = minDamage; h._maxDamage = maxDamage; });
+            root.AddComponent<Projectile>(p => { p._speed = speed; p._lifetime = lifetime; p._destroyEffect = destroyEffect; });
             if (sprite != null)
             {
                 root.AddComponent<SpriteRenderer>(renderer => renderer.Sprite = sprite);
@@ -78,11 +78,13 @@ public static class CombatTemplates
                 label.Color = color;
                 label.Size = textSize;
             });
-            root.AddComponent<TextEffect>(
-                ("_targetScale", targetScale),
-                ("_targetOffsetY", targetOffsetY),
-                ("_animationTime", animationTime));
+            root.AddComponent<TextEffect>(t =>
+            {
+                t._targetScale = targetScale;
+                t._targetOffsetY = targetOffsetY;
+                t._animationTime = animationTime;
+            });
             root.AddComponent<TweenCleanup>();
-            root.AddComponent<SelfDestroy>(("timeOut", timeOut));
+            root.AddComponent<SelfDestroy>(s => s.timeOut = timeOut);
         });
 }
