@@ -139,6 +139,9 @@ public abstract class Collider : Component
 
     internal List<Fixture> Fixtures { get; } = new();
 
+    /// <summary>How many times the collider's fixtures have been made (diagnostics: a moved trigger should not need new ones).</summary>
+    internal int FixtureBuilds { get; set; }
+
     /// <summary>The map from the collider's local space to its body's space, when its fixtures were made.</summary>
     internal Affine BodyAffine { get; set; }
 
@@ -228,8 +231,10 @@ public abstract class Collider : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Physics.Detach(this);
 
     /// <summary>Adds the collider's shapes in its local space, before <see cref="Offset"/>.</summary>

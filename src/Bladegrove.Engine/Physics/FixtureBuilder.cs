@@ -26,6 +26,7 @@ internal sealed class FixtureBuilder
         var transform = collider.Transform;
         var affine = BodyAffine(collider, link);
         collider.BodyAffine = affine;
+        collider.FixtureBuilds++;
         collider.SeenVersion = transform.HierarchyVersion;
         collider.SeenParent = transform.Parent;
         var mirrored = affine.Determinant < 0f;

@@ -206,11 +206,11 @@ public sealed class ContactTests
         });
         var calls = pickup.AddComponent<ContactRecorder>().Calls;
         scene.Runtime.Step();
-        var fixture = Assert.Single(trigger.Fixtures);
+        var builds = trigger.FixtureBuilds;
 
         scene.Steps(100, () => pickup.Transform.LocalPosition += new Vector3(0f, 0.02f, 0f));
 
-        Assert.Same(fixture, Assert.Single(trigger.Fixtures));
+        Assert.Equal(builds, trigger.FixtureBuilds);
         Assert.Equal(new[] { "trigger enter Sensor" }, calls);
         var found = new List<Collider>();
         scene.Physics.OverlapBox(new Vector2(0f, 2f), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
