@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Engine.Input;
 
-/// <summary>One button of the first gamepad.</summary>
+/// <summary>One button of the player's gamepad.</summary>
 internal sealed class GamepadButtonBinding : InputBinding
 {
     private readonly Buttons _button;

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Engine.Input;
 
-/// <summary>The first gamepad as the runtime sees it this frame; written by the host before each frame.</summary>
+/// <summary>The player's gamepad as the runtime sees it this frame (the host picks which pad that is); written by the host before each frame.</summary>
 public sealed class GamepadDevice
 {
     /// <summary>How far a stick must lean for the pad to count as used.</summary>

@@ -31,7 +31,7 @@ public sealed class InputSystem
     /// <summary>The keyboard, written by the host before each frame.</summary>
     public KeyboardDevice Keyboard { get; } = new();
 
-    /// <summary>The first gamepad, written by the host before each frame.</summary>
+    /// <summary>The player's gamepad (the host picks which pad that is), written by the host before each frame.</summary>
     public GamepadDevice Gamepad { get; } = new();
 
     /// <summary>Touches and the mouse, written by the host before each frame.</summary>

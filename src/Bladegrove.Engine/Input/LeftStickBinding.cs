@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Engine.Input;
 
-/// <summary>The first gamepad's left stick, with a radial dead zone so a resting stick reads exactly zero.</summary>
+/// <summary>The player's gamepad's left stick, with a radial dead zone so a resting stick reads exactly zero.</summary>
 internal sealed class LeftStickBinding : InputBinding
 {
     private readonly float _deadZoneSquared;
