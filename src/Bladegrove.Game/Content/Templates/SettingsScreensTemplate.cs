@@ -68,10 +68,7 @@ public static class SettingsScreensTemplate
         var screen = Screen(root, "OptionsScreen", "Settings", assets);
         var (music, musicValue) = SliderRow(screen, "Music", new Vector2(0f, 320f), "Music volume", 10);
         var (effects, effectsValue) = SliderRow(screen, "Effects", new Vector2(0f, 230f), "Effects volume", 10);
-        var touchSteps = (PlayerSettingsModel.MaxTouchSize - PlayerSettingsModel.MinTouchSize) / PlayerSettingsModel.PercentStep;
-        var opacitySteps = (PlayerSettingsModel.MaxTouchOpacity - PlayerSettingsModel.MinTouchOpacity) / PlayerSettingsModel.PercentStep;
-        var (size, sizeValue) = SliderRow(screen, "TouchSize", new Vector2(0f, 140f), "Touch size", touchSteps);
-        var (opacity, opacityValue) = SliderRow(screen, "TouchOpacity", new Vector2(0f, 50f), "Touch opacity", opacitySteps);
+        TouchLook(screen, new Vector2(0f, 140f), new Vector2(0f, 50f), assets);
         music.FocusWhenShown = true;
 
         var art = assets.Art.Menu;
@@ -89,18 +86,32 @@ public static class SettingsScreensTemplate
             o._playerSettings = assets.PlayerSettings;
             o._musicVolume = music;
             o._effectsVolume = effects;
-            o._touchSize = size;
-            o._touchOpacity = opacity;
             o._musicValue = musicValue;
             o._effectsValue = effectsValue;
-            o._touchSizeValue = sizeValue;
-            o._touchOpacityValue = opacityValue;
             o._shakeButton = shake;
             o._shakeLabel = Label(shake);
             o._flashButton = flash;
             o._flashLabel = Label(flash);
         });
         return screen;
+    }
+
+    /// <summary>
+    /// The touch controls' size and opacity sliders at <paramref name="sizeAt"/> and
+    /// <paramref name="opacityAt"/> of <paramref name="parent"/> (the options screen, the layout editor).
+    /// </summary>
+    public static TouchLookSliders TouchLook(SceneObject parent, Vector2 sizeAt, Vector2 opacityAt, GameAssets assets)
+    {
+        var (size, sizeValue) = SliderRow(parent, "TouchSize", sizeAt, "Touch size", TouchLookSliders.SizeSteps);
+        var (opacity, opacityValue) = SliderRow(parent, "TouchOpacity", opacityAt, "Touch opacity", TouchLookSliders.OpacitySteps);
+        return parent.AddComponent<TouchLookSliders>(t =>
+        {
+            t._playerSettings = assets.PlayerSettings;
+            t._size = size;
+            t._opacity = opacity;
+            t._sizeValue = sizeValue;
+            t._opacityValue = opacityValue;
+        });
     }
 
     private static SceneObject Controls(SceneObject root, GameAssets assets, BindingCapture capture)

@@ -6,8 +6,7 @@ namespace Bladegrove.Game.UI.Settings;
 
 /// <summary>
 /// The settings beside the mute switches: music and effects volume sliders (0 to 100 in tens),
-/// the touch controls' size and opacity, screen shake (full, half, off) and the hit flash (full or
-/// reduced). Each control changes the setting at once, and the screen shows the stored values
+/// screen shake (full, half, off) and the hit flash (full or reduced). Each control changes the setting at once, and the screen shows the stored values
 /// whenever they change.
 /// </summary>
 public sealed class OptionsScreen : Component
@@ -15,12 +14,8 @@ public sealed class OptionsScreen : Component
     internal PlayerSettings _playerSettings = null!;
     internal Slider _musicVolume = null!;
     internal Slider _effectsVolume = null!;
-    internal Slider? _touchSize;
-    internal Slider? _touchOpacity;
     internal UIText _musicValue = null!;
     internal UIText _effectsValue = null!;
-    internal UIText? _touchSizeValue;
-    internal UIText? _touchOpacityValue;
     internal Button _shakeButton = null!;
     internal UIText _shakeLabel = null!;
     internal Button _flashButton = null!;
@@ -38,8 +33,6 @@ public sealed class OptionsScreen : Component
     {
         _musicVolume.ValueChanged.AddListener(v => Set(() => _playerSettings.SetMusicVolume((int)v * PlayerSettingsModel.VolumeStep)));
         _effectsVolume.ValueChanged.AddListener(v => Set(() => _playerSettings.SetEffectsVolume((int)v * PlayerSettingsModel.VolumeStep)));
-        _touchSize?.ValueChanged.AddListener(v => Set(() => _playerSettings.SetTouchSize(PlayerSettingsModel.MinTouchSize + ((int)v * PlayerSettingsModel.PercentStep))));
-        _touchOpacity?.ValueChanged.AddListener(v => Set(() => _playerSettings.SetTouchOpacity(PlayerSettingsModel.MinTouchOpacity + ((int)v * PlayerSettingsModel.PercentStep))));
         _shakeButton.AddListener(() => _playerSettings.SetScreenShake(_playerSettings.ScreenShake switch
         {
             ShakeStrength.Full => ShakeStrength.Half,
@@ -72,18 +65,6 @@ public sealed class OptionsScreen : Component
         _effectsVolume.Value = _playerSettings.EffectsVolume / PlayerSettingsModel.VolumeStep;
         _musicValue.Text = _playerSettings.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _effectsValue.Text = _playerSettings.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_touchSize != null && _touchSizeValue != null)
-        {
-            _touchSize.Value = (_playerSettings.TouchSize - PlayerSettingsModel.MinTouchSize) / PlayerSettingsModel.PercentStep;
-            _touchSizeValue.Text = $"{_playerSettings.TouchSize} %";
-        }
-
-        if (_touchOpacity != null && _touchOpacityValue != null)
-        {
-            _touchOpacity.Value = (_playerSettings.TouchOpacity - PlayerSettingsModel.MinTouchOpacity) / PlayerSettingsModel.PercentStep;
-            _touchOpacityValue.Text = $"{_playerSettings.TouchOpacity} %";
-        }
-
         _shakeLabel.Text = ShakeText(_playerSettings.ScreenShake);
         _flashLabel.Text = FlashText(_playerSettings.ReducedFlash);
         _showing = false;
