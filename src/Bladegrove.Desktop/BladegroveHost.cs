@@ -55,6 +55,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
+        _runtime.Rendering.Screen.CanClose = true;
     }
 
     /// <summary>Frames run so far.</summary>
@@ -115,6 +116,10 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();
+        if (_runtime.Rendering.Screen.CloseRequested)
+        {
+            Exit();
+        }
         base.Update(gameTime);
     }
 
