@@ -10,8 +10,9 @@ namespace Bladegrove.Game.Content.Scenes;
 
 /// <summary>
 /// The upgrades menu: a row of weapon previews under the title, and below it the details panel of
-/// the selected weapon with its picture and badge on the left, its name, description, price and the
-/// upgrade button on the right, and an arrow on each side to step through its levels.
+/// the selected weapon with its picture and badge on the left, its name, description and price on
+/// the right, the upgrade button at the bottom in the middle (straight below the previews, so the
+/// focus goes there first), and an arrow on each side to step through its levels.
 /// </summary>
 internal static class UpgradesMenu
 {
@@ -44,18 +45,18 @@ internal static class UpgradesMenu
             i.Border = UiBorder.All(MenuArt.PanelBorder);
             i.RaycastTarget = false;
         });
-        var picture = MenuUi.Icon(details, "WeaponImage", new Vector2(-330f, 20f), new Vector2(WeaponPictureSize), art.Icons["Shuriken"]);
-        var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -170f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
+        var picture = MenuUi.Icon(details, "WeaponImage", new Vector2(-330f, 50f), new Vector2(WeaponPictureSize), art.Icons["Shuriken"]);
+        var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -90f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
         MenuUi.Icon(badge.SceneObject, "LockIcon", new Vector2(-120f, 0f), new Vector2(56f), art.Icons["Lock"]);
         MenuUi.Text(badge.SceneObject, "BadgeText", new Vector2(30f, 0f), new Vector2(250f, 60f), "Locked", 36f, MenuUi.Ink);
         var header = MenuUi.Text(details, "Header", new Vector2(200f, 180f), new Vector2(680f, 60f), "", 44f, MenuUi.Title);
         header.Alignment = UiTextAlignment.Left;
         var description = MenuUi.Text(details, "Description", new Vector2(200f, 50f), new Vector2(680f, 150f), "", 26f, MenuUi.Ink);
         description.Alignment = UiTextAlignment.Left;
-        MenuUi.Icon(details, "PriceCoin", new Vector2(-110f, -150f), new Vector2(64f), art.Icons["Coin"]);
-        var price = MenuUi.Text(details, "Price", new Vector2(0f, -150f), new Vector2(150f, 60f), "0", 44f, MenuUi.Title);
+        MenuUi.Icon(details, "PriceCoin", new Vector2(-100f, -60f), new Vector2(64f), art.Icons["Coin"]);
+        var price = MenuUi.Text(details, "Price", new Vector2(10f, -60f), new Vector2(150f, 60f), "0", 44f, MenuUi.Title);
         price.Alignment = UiTextAlignment.Left;
-        var upgrade = MenuUi.MenuButton(details, "UpgradeButton", new Vector2(360f, -150f), new Vector2(320f, 110f), "Upgrade", assets);
+        var upgrade = MenuUi.MenuButton(details, "UpgradeButton", new Vector2(0f, -180f), new Vector2(340f, 100f), "Upgrade", assets);
 
         var left = Arrow(ui, menu, "LeftArrow", PanelCentre + new Vector2(-PanelSize.X / 2f - 90f, 0f), "ArrowLeft", increase: false);
         var right = Arrow(ui, menu, "RightArrow", PanelCentre + new Vector2(PanelSize.X / 2f + 90f, 0f), "ArrowRight", increase: true);
