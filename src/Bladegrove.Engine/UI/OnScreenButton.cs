@@ -10,7 +10,7 @@ namespace Bladegrove.Engine.UI;
 public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPointerUpHandler
 {
     private readonly List<int> _pressingPointers = new(2);
-    private string _controlPath = string.Empty;
+    internal string _controlPath = string.Empty;
 
     /// <summary>True while a pointer holds the button.</summary>
     public bool IsHeld => _pressingPointers.Count > 0;

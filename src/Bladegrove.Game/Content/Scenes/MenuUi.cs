@@ -162,7 +162,7 @@ internal static class MenuUi
         var button = Framed(Button(parent, name, position, size, label), assets.Art.Menu);
         if (clicks)
         {
-            button.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
+            button.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
         }
 
         return button;

@@ -26,12 +26,14 @@ public static class SceneFlow
     {
         var fades = new FadeTemplates(FadeTime);
         var transition = runtime.CreateObject("SceneTransition");
-        transition.AddComponent<SceneTransition>(
-            ("_fadeInPanel", fades.FadeIn),
-            ("_fadeOutPanel", fades.FadeOut),
-            ("_fadeTimeout", FadeTime),
-            ("_loadSceneSignal", assets.LoadSceneSignal),
-            ("_reloadSceneSignal", assets.ReloadSceneSignal));
+        transition.AddComponent<SceneTransition>(s =>
+        {
+            s._fadeInPanel = fades.FadeIn;
+            s._fadeOutPanel = fades.FadeOut;
+            s._fadeTimeout = FadeTime;
+            s._loadSceneSignal = assets.LoadSceneSignal;
+            s._reloadSceneSignal = assets.ReloadSceneSignal;
+        });
 
         var sound = runtime.CreateObject("SoundController");
         var effectsSource = sound.CreateChild("Effects").AddComponent<AudioSource>();
@@ -42,11 +44,13 @@ public static class SceneFlow
             source.Volume = MusicVolume;
             source.PlayOnEnable = music != null;
         });
-        sound.AddComponent<SoundController>(
-            ("_gameSettings", assets.GameSettings),
-            ("_effectsSource", effectsSource),
-            ("_musicSource", musicSource),
-            ("_effectSignal", assets.SoundSignal),
-            ("_changeMusicVolumeSignal", assets.ChangeMusicVolumeSignal));
+        sound.AddComponent<SoundController>(s =>
+        {
+            s._gameSettings = assets.GameSettings;
+            s._effectsSource = effectsSource;
+            s._musicSource = musicSource;
+            s._effectSignal = assets.SoundSignal;
+            s._changeMusicVolumeSignal = assets.ChangeMusicVolumeSignal;
+        });
     }
 }

@@ -63,7 +63,7 @@ internal sealed class StartMenuBuilder
         MenuUi.Icon(advert.SceneObject, "VideoIcon", new Vector2(-110f, 0f), new Vector2(64f), Art.Icons["Video"]);
         MenuUi.Text(advert.SceneObject, "RewardText", new Vector2(20f, 0f), new Vector2(140f, 60f), "+" + ReceiveCoinsForRewardedAdButton.RewardCoins, 36f, MenuUi.Ink);
         MenuUi.Icon(advert.SceneObject, "CoinIcon", new Vector2(120f, 0f), new Vector2(56f), Art.Icons["Coin"]);
-        advert.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", Assets.SoundSignal));
+        advert.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = Assets.SoundSignal);
         advert.SceneObject.AddComponent<ReceiveCoinsForRewardedAdButton>(b =>
         {
             b._adMobShowRewardedAdSignal = Assets.AdMobShowRewardedAdSignal;
@@ -144,9 +144,17 @@ internal sealed class StartMenuBuilder
         var menu = Screen("SettingsMenu", "Settings", MenuType.SettingsMenu);
         var music = Switch(menu, "MusicButton", new Vector2(0f, 190f), "Music", "MusicOn", out var musicSign);
         music.FocusWhenShown = true;
-        music.SceneObject.AddComponent<MusicSettingsButton>(("_gameSettings", Assets.GameSettings), ("_muteSign", musicSign));
+        music.SceneObject.AddComponent<MusicSettingsButton>(m =>
+        {
+            m._gameSettings = Assets.GameSettings;
+            m._muteSign = musicSign;
+        });
         var effects = Switch(menu, "SoundEffectsButton", new Vector2(0f, 60f), "Sounds", "SoundOn", out var effectsSign);
-        effects.SceneObject.AddComponent<SoundEffectsSettingsButton>(("_gameSettings", Assets.GameSettings), ("_muteSign", effectsSign));
+        effects.SceneObject.AddComponent<SoundEffectsSettingsButton>(s =>
+        {
+            s._gameSettings = Assets.GameSettings;
+            s._muteSign = effectsSign;
+        });
         var layout = MenuUi.MenuButton(menu, "ControlsLayoutButton", new Vector2(0f, -70f), WideButton, "Touch layout", Assets);
         LinkTo(layout, MenuType.ControlsSettingsMenu);
         var full = MenuUi.MenuButton(menu, "FullScreenButton", new Vector2(0f, -200f), WideButton, "Full screen", Assets);
@@ -211,7 +219,7 @@ internal sealed class StartMenuBuilder
         if (StartMenuCancelHandler.ParentOf(menuType) is { } parent)
         {
             var back = MenuUi.Framed(MenuUi.Button(MenuUi.Anchored(menu, "Back", TopLeft, new Vector2(40f, -40f), new Vector2(240f, 96f)), "BackButton", Vector2.Zero, new Vector2(240f, 96f), "Back"), Art);
-            back.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", Assets.SoundSignal));
+            back.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = Assets.SoundSignal);
             LinkTo(back, parent);
         }
 

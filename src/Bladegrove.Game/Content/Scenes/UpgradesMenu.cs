@@ -91,7 +91,7 @@ internal static class UpgradesMenu
             var button = root.AddComponent<Button>();
             button.FocusWhenShown = first;
             first = false;
-            root.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
+            root.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
             var weapon = MenuUi.Icon(root, "WeaponImage", new Vector2(0f, 25f), new Vector2(112f), art.Icons["Shuriken"]);
             var levels = new UIImage[3];
             for (var i = 0; i < levels.Length; i++)
