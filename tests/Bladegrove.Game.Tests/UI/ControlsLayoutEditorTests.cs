@@ -86,6 +86,31 @@ public sealed class ControlsLayoutEditorTests : IDisposable
         run.Host.Step();
     }
 
+    [Fact]
+    public void With_keys_an_element_is_picked_up_moved_put_down_and_saved()
+    {
+        var run = new StartMenuRun(_folder);
+        OpenEditor(run);
+        Assert.Equal("SaveButton", run.Focused);
+        var jump = Element(run, "JumpButton");
+        var before = jump.AnchoredPosition;
+        run.Runtime.UI.Focus(jump.GetComponent<Game.UI.Controls.SettingControlKeyboardMover>());
+
+        run.Press(Microsoft.Xna.Framework.Input.Keys.Enter);
+        run.Press(Microsoft.Xna.Framework.Input.Keys.Left);
+        run.Press(Microsoft.Xna.Framework.Input.Keys.Up);
+        Assert.Equal(before + new Vector2(-20f, 20f), jump.AnchoredPosition);
+        Assert.Equal("JumpButton", run.Focused);
+
+        // Put down, the arrows move the focus again and leave the element where it is.
+        run.Press(Microsoft.Xna.Framework.Input.Keys.Enter);
+        run.Press(Microsoft.Xna.Framework.Input.Keys.Up);
+        Assert.NotEqual("JumpButton", run.Focused);
+        Assert.Equal(before + new Vector2(-20f, 20f), jump.AnchoredPosition);
+        run.Tap("SaveButton");
+        Assert.Equal(before + new Vector2(-20f, 20f), Reloaded().JumpButtonPosition);
+    }
+
     private static void OpenEditor(StartMenuRun run)
     {
         run.Navigator.ActivateMenu(MenuType.ControlsSettingsMenu);

@@ -29,7 +29,7 @@ internal static class ControlsLayoutMenu
         var assets = ui.Assets;
         var art = ui.Art;
         var menu = ui.Screen("ControlsSettingsMenu", "Touch layout", MenuType.ControlsSettingsMenu);
-        MenuUi.Text(menu, "Hint", new Vector2(0f, 330f), new Vector2(1400f, 50f), "Drag the controls to where your thumbs rest", 30f, MenuUi.Faint);
+        MenuUi.Text(menu, "Hint", new Vector2(0f, 330f), new Vector2(1500f, 80f), "Drag the controls to where your thumbs rest\n(or pick one up with Enter and move it with the arrows)", 26f, MenuUi.Faint);
 
         var save = MenuUi.MenuButton(menu, "SaveButton", new Vector2(-170f, 220f), new Vector2(300f, 100f), "Save", assets);
         save.FocusWhenShown = true;
@@ -75,6 +75,7 @@ internal static class ControlsLayoutMenu
             i.Color = ElementTint;
         });
         obj.AddComponent<SettingControlDragHandler>();
+        obj.AddComponent<SettingControlKeyboardMover>();
         if (icon != null)
         {
             MenuUi.Icon(obj, "Icon", new Vector2(0f, 20f), new Vector2(size.X * 0.4f), art.Icons[icon]);

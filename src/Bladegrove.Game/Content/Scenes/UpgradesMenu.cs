@@ -47,8 +47,7 @@ internal static class UpgradesMenu
         });
         var picture = MenuUi.Icon(details, "WeaponImage", new Vector2(-330f, 50f), new Vector2(WeaponPictureSize), art.Icons["Shuriken"]);
         var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -90f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
-        MenuUi.Icon(badge.SceneObject, "LockIcon", new Vector2(-120f, 0f), new Vector2(56f), art.Icons["Lock"]);
-        MenuUi.Text(badge.SceneObject, "BadgeText", new Vector2(30f, 0f), new Vector2(250f, 60f), "Locked", 36f, MenuUi.Ink);
+        MenuUi.Text(badge.SceneObject, "BadgeText", Vector2.Zero, new Vector2(320f, 60f), "Locked", 36f, MenuUi.Ink);
         var header = MenuUi.Text(details, "Header", new Vector2(200f, 180f), new Vector2(680f, 60f), "", 44f, MenuUi.Title);
         header.Alignment = UiTextAlignment.Left;
         var description = MenuUi.Text(details, "Description", new Vector2(200f, 50f), new Vector2(680f, 150f), "", 26f, MenuUi.Ink);
