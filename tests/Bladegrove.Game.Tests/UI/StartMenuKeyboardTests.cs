@@ -37,6 +37,7 @@ public sealed class StartMenuKeyboardTests : IDisposable
         Assert.Equal("CloseButton", run.Focused);
         run.Press(Keys.Enter);
         Assert.False(run.Navigator.IsAnyPopupOpen);
+        Assert.Equal("Level3Button", run.Focused);
         run.Press(Keys.Escape);
         run.Press(Keys.Escape);
         Assert.Equal((MenuType.StartMenu, "PlayButton"), (run.ActiveMenu, run.Focused));
@@ -55,7 +56,7 @@ public sealed class StartMenuKeyboardTests : IDisposable
         run.Press(Keys.Enter);
         Assert.True(run.Navigator.IsPopupOpen(PopupType.ShopInDevelopment));
         run.Press(Keys.Escape);
-        Assert.Equal((false, MenuType.ShopMenu), (run.Navigator.IsAnyPopupOpen, run.ActiveMenu));
+        Assert.Equal((false, MenuType.ShopMenu, "CoinPacksButton"), (run.Navigator.IsAnyPopupOpen, run.ActiveMenu, run.Focused));
         run.Press(Keys.Escape);
 
         // Settings: the music switch, the layout editor and back.

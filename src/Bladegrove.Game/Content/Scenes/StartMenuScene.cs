@@ -104,6 +104,11 @@ public static class StartMenuScene
             c._effectSoundSignal = assets.SoundSignal;
             c._quitConfirmation = quit;
         });
+        navigatorObject.AddComponent<PopupFocusReturn>(f =>
+        {
+            f._navigator = navigator;
+            f._quitConfirmation = quit;
+        });
 
         if (openMenu != null || openPopup != null)
         {
