@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
+using Bladegrove.Game.AdMob;
 using Bladegrove.Game.Content.Templates;
 using Bladegrove.Game.Environment;
 
@@ -8,7 +9,8 @@ namespace Bladegrove.Game.Content.Scenes;
 /// <summary>
 /// What every scene of the game carries besides its own content: the scene transition with its fade
 /// overlays, and the sound controller with an effects source and a music source playing the scene's
-/// music on a loop.
+/// music on a loop. The first scene of a run also makes the rewarded-advert controller, which then
+/// stays for the whole run.
 /// </summary>
 public static class SceneFlow
 {
@@ -35,6 +37,8 @@ public static class SceneFlow
             s._reloadSceneSignal = assets.ReloadSceneSignal;
         });
 
+        AddAdsController(runtime, assets);
+
         var sound = runtime.CreateObject("SoundController");
         var effectsSource = sound.CreateChild("Effects").AddComponent<AudioSource>();
         var musicSource = sound.CreateChild("Music").AddComponent<AudioSource>(source =>
@@ -52,5 +56,17 @@ public static class SceneFlow
             s._effectSignal = assets.SoundSignal;
             s._changeMusicVolumeSignal = assets.ChangeMusicVolumeSignal;
         });
+    }
+
+    /// <summary>Makes the run's advert controller unless an earlier scene already made it (it outlives scene loads).</summary>
+    private static void AddAdsController(GameRuntime runtime, GameAssets assets)
+    {
+        if (AdMobRewardedAdsController.Serving(runtime) != null)
+        {
+            return;
+        }
+
+        runtime.CreateObject("AdMobRewardedAdsController")
+            .AddComponent<AdMobRewardedAdsController>(c => c._adMobShowRewardedAdSignal = assets.AdMobShowRewardedAdSignal);
     }
 }
