@@ -1,3 +1,4 @@
+using Bladegrove.Engine.Ads;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.DataAssets.Signals.AdMob;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
@@ -141,23 +142,37 @@ public sealed class StartMenuNavigationTests : IDisposable
     public void The_coin_advert_adds_two_hundred_coins_once_the_advert_rewards_them_shows_them_at_once_and_saves_them()
     {
         var run = new StartMenuRun(_folder);
-        // A stand-in for the advert controller: it keeps the request and rewards it later.
-        var requests = new List<AdMobAdContext>();
-        run.Assets.AdMobShowRewardedAdSignal.RegisterListener(requests.Add);
+        var network = (TestAdNetwork)run.Runtime.Ads;
+        network.CompleteLoad();
         var coinsText = run.Named("CoinsText").GetComponent<UIText>()!;
         Assert.Equal("0", coinsText.Text);
 
+        // The advert plays; nothing is granted until it has run to its end.
         run.Tap("CoinAdvertButton");
-        var request = Assert.Single(requests);
+        Assert.NotNull(network.Showing);
         Assert.Equal(0, run.Assets.Inventory.Coins);
         Assert.False(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
 
-        request.AdCallback!();
+        network.Showing!.Reward();
+        network.Showing?.Close();
+        run.Host.Step();
         Assert.Equal(ReceiveCoinsForRewardedAdButton.RewardCoins, run.Assets.Inventory.Coins);
         Assert.Equal("200", coinsText.Text);
         var next = new StartMenuRun(_folder);
         next.Assets.Inventory.ReloadState();
         Assert.Equal(200, next.Assets.Inventory.Coins);
+    }
+
+    [Fact]
+    public void The_coin_advert_button_asks_for_one_advert_per_press_with_a_fresh_request()
+    {
+        var run = new StartMenuRun(_folder);
+        var requests = new List<AdMobAdContext>();
+        run.Assets.AdMobShowRewardedAdSignal.RegisterListener(requests.Add);
+        run.Tap("CoinAdvertButton");
+        run.Tap("CoinAdvertButton");
+        Assert.Equal(2, requests.Count);
+        Assert.NotSame(requests[0], requests[1]);
     }
 
     private static Engine.SceneObject LockScreen(Engine.SceneObject button) =>
