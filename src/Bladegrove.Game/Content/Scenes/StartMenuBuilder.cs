@@ -24,7 +24,7 @@ internal sealed class StartMenuBuilder
     private static readonly Vector2 WideButton = new(520f, 104f);
     private static readonly Vector2 ActCard = new(300f, 400f);
     private static readonly Vector2 LevelTile = new(200f, 200f);
-    private static readonly Color LockShade = new(10, 8, 20, 170);
+    private static readonly Color LockShade = new(10, 8, 20, 130);
 
     public StartMenuBuilder(GameRuntime runtime, GameAssets assets, SceneObject menus, SceneObject popups)
     {
@@ -95,7 +95,7 @@ internal sealed class StartMenuBuilder
                 MenuUi.Text(card.SceneObject, "ActName", new Vector2(0f, -160f), new Vector2(260f, 40f), "???", 28f, MenuUi.Faint);
             }
 
-            var lockScreen = LockScreen(card.SceneObject, ActCard, 128f);
+            var lockScreen = LockScreen(card.SceneObject, ActCard, 128f, Vector2.Zero);
             var actId = act;
             card.SceneObject.AddComponent<ActSelectButton>(b =>
             {
@@ -122,7 +122,7 @@ internal sealed class StartMenuBuilder
             var tile = MenuUi.MenuButton(menu, $"Level{level}Button", new Vector2((column - 2) * 260f, 130f - row * 270f), LevelTile, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Assets, clicks: false);
             tile.FocusWhenShown = level == 1;
             MenuUi.LabelOf(tile).Size = 72f;
-            var lockScreen = LockScreen(tile.SceneObject, LevelTile, 96f);
+            var lockScreen = LockScreen(tile.SceneObject, LevelTile, 64f, new Vector2(56f, -56f));
             var levelId = level;
             tile.SceneObject.AddComponent<LevelSelectButton>(b =>
             {
@@ -273,10 +273,10 @@ internal sealed class StartMenuBuilder
     }
 
     /// <summary>The shade and lock drawn over a locked button (shown by the button itself when it finds it locked).</summary>
-    private SceneObject LockScreen(SceneObject button, Vector2 size, float lockSize)
+    private SceneObject LockScreen(SceneObject button, Vector2 size, float lockSize, Vector2 lockPosition)
     {
         var shade = MenuUi.Panel(button, "LockScreen", Vector2.Zero, size, LockShade).SceneObject;
-        MenuUi.Icon(shade, "Lock", Vector2.Zero, new Vector2(lockSize), Art.Icons["Lock"]);
+        MenuUi.Icon(shade, "Lock", lockPosition, new Vector2(lockSize), Art.Icons["Lock"]);
         return shade;
     }
 }
