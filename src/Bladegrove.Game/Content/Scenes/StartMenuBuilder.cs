@@ -259,7 +259,7 @@ internal sealed class StartMenuBuilder
         var popup = MenuUi.Filled(Popups, name);
         popup.AddComponent<UIImage>(i => i.Color = new Color(0, 0, 0, 150));
         MenuUi.Board(popup, "Board", Vector2.Zero, new Vector2(960f, 460f), Art);
-        MenuUi.Text(popup, "Title", new Vector2(0f, 140f), new Vector2(880f, 70f), title, 52f, MenuUi.Title);
+        MenuUi.Text(popup, "Title", new Vector2(0f, 140f), new Vector2(880f, 70f), title, 44f, MenuUi.Title);
         MenuUi.Text(popup, "Message", new Vector2(0f, 20f), new Vector2(880f, 110f), message, 30f, MenuUi.Ink);
         return popup;
     }
