@@ -82,7 +82,6 @@ internal sealed class StartMenuBuilder
             var x = (act - 3) * 345f;
             var card = MenuUi.MenuButton(menu, $"Act{act}Button", new Vector2(x, -30f), ActCard, "", Assets, clicks: false);
             card.FocusWhenShown = act == 1;
-            MenuUi.LabelOf(card).Text = "";
             MenuUi.Text(card.SceneObject, "ActTitle", new Vector2(0f, 150f), new Vector2(260f, 50f), $"Act {act}", 40f, MenuUi.Ink);
             if (act == 1)
             {
