@@ -24,6 +24,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
+    private SdlMouseButtonWatch? _mouseWatch;
     private Point _windowedSize = DefaultWindowSize;
     private KeyboardState _previousKeyboard;
     private TextureCache? _textures;
@@ -54,6 +55,18 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         Window.Title = "Bladegrove";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) =>
+        {
+            if (IsActive && _runtime.Input.Player == null)
+            {
+                DesktopInput.KeyPressed(_runtime.Input, e.Key);
+            }
+        };
+        if (options.Touch)
+        {
+            // Otherwise the platform's answer stands (a replay sets it from its recording).
+            _runtime.Input.IsTouchFirst = true;
+        }
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
         _runtime.Rendering.Screen.CanClose = true;
     }
@@ -79,6 +92,15 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             },
             (batch, text, topLeft, pixels, color) => _text.Draw(batch, text, topLeft, PixelFont.ScaleFor(pixels), color));
         _batch = new SpriteBatch(GraphicsDevice);
+        _mouseWatch = SdlMouseButtonWatch.TryStart(
+            (x, y) =>
+            {
+                if (IsActive && _runtime.Input.Player == null)
+                {
+                    DesktopInput.MousePressed(_runtime.Input, x, y);
+                }
+            },
+            _runtime.Log);
         // Before the first frame, so the first scene's music finds the device.
         _runtime.Audio = Audio.MonoGameAudioBackend.TryCreate(_runtime.Log);
         ApplyScreenRequest();
@@ -87,6 +109,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _mouseWatch?.Dispose();
         _frame?.Dispose();
         _batch?.Dispose();
         _world?.Dispose();

@@ -118,6 +118,13 @@ public sealed class InputRecorder : IDisposable
         try
         {
             _frameWritten = false;
+            if (FrameCount == 0 && input.IsTouchFirst)
+            {
+                // Still in the header: the first frame's line comes after it.
+                _writer.Write(Touch);
+                _writer.Write('\n');
+            }
+
             CapturePad(input.Gamepad);
             CaptureKeys(input.Keyboard);
             CapturePointers(input.Pointers);

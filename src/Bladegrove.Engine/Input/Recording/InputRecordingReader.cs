@@ -48,6 +48,7 @@ internal sealed class InputRecordingReader
 
         var seed = ReadSeed();
         var scene = ReadScene();
+        var touch = false;
         var frame = -1;
         while (NextLine())
         {
@@ -63,6 +64,9 @@ internal sealed class InputRecordingReader
 
                     frame = next;
                     break;
+                case Touch when words.Length == 1 && frame < 0 && !touch:
+                    touch = true;
+                    break;
                 case End:
                     var frames = Count(words, "frame count");
                     if (frames <= frame)
@@ -75,7 +79,7 @@ internal sealed class InputRecordingReader
                         throw Fault($"\"{_line}\" comes after the end line.");
                     }
 
-                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray());
+                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray(), touch);
                 default:
                     if (frame < 0)
                     {
