@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
-using Bladegrove.Game.Content.Art;
+using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Templates;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.UI.Controls;
 using Microsoft.Xna.Framework;
@@ -9,25 +10,18 @@ namespace Bladegrove.Game.Content.Scenes;
 
 /// <summary>
 /// The controls layout editor: the six on-screen controls as they stand in a level (the movement
-/// areas anchored to the bottom-left corner, the action buttons to the bottom-right one, at the
-/// sizes the level shows them), each draggable, with save and reset beside the way back.
+/// areas anchored to the bottom-left corner, the action buttons to the bottom-right one, in the
+/// touch overlay's own art and sizes), each draggable, with save and reset beside the way back.
 /// </summary>
 internal static class ControlsLayoutMenu
 {
-    /// <summary>Size of each movement area on the reference canvas.</summary>
-    public static readonly Vector2 NavigationAreaSize = new(320f, 320f);
-
-    /// <summary>Size of each action button on the reference canvas.</summary>
-    public static readonly Vector2 ActionButtonSize = new(190f, 190f);
-
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Color ElementTint = new(255, 255, 255, 200);
+    private static readonly Color ElementTint = new(255, 255, 255, 220);
 
     public static SceneObject Build(StartMenuBuilder ui)
     {
         var assets = ui.Assets;
-        var art = ui.Art;
         var menu = ui.Screen("ControlsSettingsMenu", "Touch layout", MenuType.ControlsSettingsMenu);
         MenuUi.Text(menu, "Hint", new Vector2(0f, 330f), new Vector2(1500f, 80f), "Drag the controls to where your thumbs rest\n(or pick one up with Enter and move it with the arrows)", 26f, MenuUi.Faint);
 
@@ -35,12 +29,15 @@ internal static class ControlsLayoutMenu
         save.FocusWhenShown = true;
         var reset = MenuUi.MenuButton(menu, "ResetButton", new Vector2(170f, 220f), new Vector2(300f, 100f), "Reset", assets);
 
-        var left = Element(menu, "LeftNavigationArea", BottomLeft, NavigationAreaSize, art, "ArrowLeft", "Left");
-        var right = Element(menu, "RightNavigationArea", BottomLeft, NavigationAreaSize, art, "ArrowRight", "Right");
-        var jump = Element(menu, "JumpButton", BottomRight, ActionButtonSize, art, null, "Jump");
-        var dash = Element(menu, "DashButton", BottomRight, ActionButtonSize, art, null, "Dash");
-        var attack = Element(menu, "AttackButton", BottomRight, ActionButtonSize, art, null, "Attack");
-        var throwButton = Element(menu, "ProjectileAttackButton", BottomRight, ActionButtonSize, art, "Shuriken", "Throw");
+        var touch = assets.Art.Touch;
+        var pad = TouchControlsTemplate.PadSize;
+        var button = new Vector2(TouchControlsTemplate.ButtonSize);
+        var left = Element(menu, "LeftNavigationArea", BottomLeft, pad, touch.Left, "Left");
+        var right = Element(menu, "RightNavigationArea", BottomLeft, pad, touch.Right, "Right");
+        var jump = Element(menu, "JumpButton", BottomRight, button, touch.Jump, "Jump");
+        var dash = Element(menu, "DashButton", BottomRight, button, touch.Dash, "Dash");
+        var attack = Element(menu, "AttackButton", BottomRight, button, touch.Attack, "Attack");
+        var throwButton = Element(menu, "ProjectileAttackButton", BottomRight, button, touch.ProjectileAttack, "Throw");
 
         menu.AddComponent<ControlsSettingUIController>(c =>
         {
@@ -57,8 +54,8 @@ internal static class ControlsLayoutMenu
         return menu;
     }
 
-    /// <summary>One draggable control: a board with its icon or name, anchored where the level anchors it.</summary>
-    private static RectTransform Element(SceneObject menu, string name, Vector2 anchor, Vector2 size, MenuArt art, string? icon, string label)
+    /// <summary>One draggable control: the level's own picture of it, its name above it, anchored where the level anchors it.</summary>
+    private static RectTransform Element(SceneObject menu, string name, Vector2 anchor, Vector2 size, Sprite sprite, string label)
     {
         var obj = menu.CreateChild(name);
         var rect = obj.AddComponent<RectTransform>(r =>
@@ -69,19 +66,12 @@ internal static class ControlsLayoutMenu
         });
         obj.AddComponent<UIImage>(i =>
         {
-            i.Sprite = art.Panel;
-            i.Type = UiImageType.Sliced;
-            i.Border = UiBorder.All(MenuArt.PanelBorder);
+            i.Sprite = sprite;
             i.Color = ElementTint;
         });
         obj.AddComponent<SettingControlDragHandler>();
         obj.AddComponent<SettingControlKeyboardMover>();
-        if (icon != null)
-        {
-            MenuUi.Icon(obj, "Icon", new Vector2(0f, 20f), new Vector2(size.X * 0.4f), art.Icons[icon]);
-        }
-
-        MenuUi.Text(obj, "Label", new Vector2(0f, icon != null ? -size.Y * 0.3f : 0f), new Vector2(size.X, 40f), label, 30f, MenuUi.Ink);
+        MenuUi.Text(obj, "Label", new Vector2(0f, size.Y / 2f + 22f), new Vector2(size.X, 36f), label, 28f, MenuUi.Ink);
         return rect;
     }
 }
