@@ -1,4 +1,5 @@
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Scenes;
 using Bladegrove.Game.DataAssets.GameState;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Engine.Storage;
@@ -60,6 +61,24 @@ public sealed class ControlsLayoutEditorTests : IDisposable
         run.Tap("SaveButton");
         Assert.Equal(defaults.LeftButtonPosition + new Vector2(50f, 0f), Reloaded().LeftButtonPosition);
         Assert.Equal(defaults.DashButtonPosition, Reloaded().DashButtonPosition);
+    }
+
+    [Fact]
+    public void A_level_started_after_a_save_places_its_touch_controls_where_the_editor_left_them()
+    {
+        var run = new StartMenuRun(_folder);
+        run.Runtime.Input.IsTouchFirst = true;
+        OpenEditor(run);
+        var jump = Element(run, "JumpButton");
+        Drag(run, Finger, jump.ScreenRect.Center, new Vector2(-100f, -60f), steps: 4);
+        run.Tap("SaveButton");
+        var saved = jump.AnchoredPosition;
+
+        run.Host.LoadScene(StartMenuScene.FirstLevel);
+        run.Host.Step();
+        var levelJump = run.Runtime.Objects.Single(o => o.Name == "JumpButton" && !o.IsDestroyed).GetComponent<RectTransform>()!;
+        Assert.True(levelJump.SceneObject.ActiveInHierarchy);
+        Assert.Equal(saved, levelJump.AnchoredPosition);
     }
 
     [Fact]
