@@ -159,7 +159,8 @@ internal sealed class StartMenuBuilder
         var full = MenuUi.MenuButton(menu, "FullScreenButton", new Vector2(0f, -200f), WideButton, "Full screen", Assets);
         var toggle = full.SceneObject.AddComponent<FullScreenToggle>();
         full.AddListener(toggle.ToggleFullScreen);
-        MenuUi.Text(menu, "FullScreenHint", new Vector2(0f, -300f), new Vector2(900f, 40f), "F11 or Alt+Enter switch it too", 24f, MenuUi.Faint);
+        var hint = MenuUi.Text(menu, "FullScreenHint", new Vector2(0f, -300f), new Vector2(900f, 40f), "F11 or Alt+Enter switch it too", 24f, MenuUi.Faint);
+        hint.SceneObject.AddComponent<DeactivateOnMobile>();
         return menu;
     }
 
