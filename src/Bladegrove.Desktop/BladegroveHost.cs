@@ -35,12 +35,14 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _frame;
     private int _framesRun;
     private bool _screenshotTaken;
+    private bool _replayOver;
 
     public BladegroveHost(GameRuntime runtime, HostOptions options)
     {
         _runtime = runtime;
         _options = options;
-        var uncapped = options.Frames != null;
+        // Runs nobody watches go as fast as they can: a frame count, or a replay with no window.
+        var uncapped = options.Frames != null || (options.Replay != null && IsHeadless);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWindowSize.X,
@@ -70,6 +72,9 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
         _runtime.Rendering.Screen.CanClose = true;
     }
+
+    /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
+    private bool LastFrameRun => (_options.Frames is { } limit && _framesRun >= limit) || _replayOver;
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _framesRun;
@@ -119,9 +124,34 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
+    // At the end of its recording a replay with no window to play in stops there (unless a frame
+    // count asks for more); in a window the player takes over from where it left off.
+    private void EndFinishedReplay()
+    {
+        if (_runtime.Input.Player is not { IsFinished: true } || _replayOver)
+        {
+            return;
+        }
+
+        if (!IsHeadless)
+        {
+            _runtime.Input.Player = null;
+            _runtime.Log.Info("The replay has played to its end; the controls are yours.");
+        }
+        else if (_options.Frames == null)
+        {
+            _replayOver = true;
+            _runtime.Log.Info("The replay has played to its end.");
+        }
+    }
+
+    private static bool IsHeadless =>
+        Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is "offscreen" or "dummy";
+
     protected override void Update(GameTime gameTime)
     {
-        if (_options.Frames is { } limit && _framesRun >= limit)
+        EndFinishedReplay();
+        if (LastFrameRun)
         {
             // The last frame has run; the next draw saves it and closes the window.
             return;
@@ -167,7 +197,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _batch.End();
         _textures!.EndFrame();
 
-        if (_options.Frames is { } limit && _framesRun >= limit)
+        if (LastFrameRun)
         {
             SaveScreenshot();
             Exit();

@@ -161,8 +161,7 @@ public sealed class ControlsLayoutEditorTests : IDisposable
 
     private Game.Persistence.ControlsSettings Reloaded()
     {
-        var runtime = new Engine.GameRuntime();
-        var settings = new GameSettings(new PreferencesStore(_folder.Storage, runtime.Log), runtime.Log);
+        var settings = _folder.Start().Assets.GameSettings;
         settings.ReloadState();
         return settings.ControlsSettings;
     }

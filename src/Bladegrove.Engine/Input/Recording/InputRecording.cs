@@ -41,7 +41,7 @@ public sealed class InputRecording
     /// <summary>The format version this build writes and reads.</summary>
     public const int FormatVersion = 1;
 
-    internal InputRecording(string sourceName, int seed, string scene, int frameCount, InputChange[] changes, bool isTouchFirst = false)
+    internal InputRecording(string sourceName, int seed, string scene, int frameCount, InputChange[] changes, bool isTouchFirst = false, IReadOnlyDictionary<string, string>? storedFiles = null)
     {
         IsTouchFirst = isTouchFirst;
         SourceName = sourceName;
@@ -49,6 +49,7 @@ public sealed class InputRecording
         Scene = scene;
         FrameCount = frameCount;
         Changes = changes;
+        StoredFiles = storedFiles ?? new Dictionary<string, string>();
     }
 
     /// <summary>The file the recording was read from, for messages.</summary>
@@ -68,6 +69,12 @@ public sealed class InputRecording
 
     /// <summary>Every change in frame order.</summary>
     internal InputChange[] Changes { get; }
+
+    /// <summary>
+    /// The data folder's files (name to text) as they were when the recording began: a replay runs
+    /// on them, in memory, so it plays out as it was recorded and never touches the player's files.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> StoredFiles { get; }
 
     /// <summary>Reads the recording at <paramref name="path"/>; a file that cannot be read or is malformed throws <see cref="InputRecordingException"/>.</summary>
     public static InputRecording Load(string path)
