@@ -82,6 +82,9 @@ public sealed partial class Player : Component
     private readonly Action _dash;
     private readonly Action _attack;
 
+    /// <summary>Whether the feet touched ground in this frame's contact sample.</summary>
+    internal bool IsGroundedThisFrame => _isGrounded;
+
     internal PlayerState PlayerState => _playerState;
 
     internal int JumpCount => _jumpCount;

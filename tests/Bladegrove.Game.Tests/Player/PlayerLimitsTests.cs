@@ -7,7 +7,7 @@ namespace Bladegrove.Game.Tests.Player;
 public sealed class PlayerLimitsTests
 {
     [Fact]
-    public void A_player_falling_below_the_camera_boundary_dies_and_the_revive_menu_is_asked_for()
+    public void A_player_falling_below_the_camera_boundary_dies_and_comes_back_revived_on_the_last_firm_ground()
     {
         var world = new PlayerWorld(
             "..........",
@@ -25,7 +25,16 @@ public sealed class PlayerLimitsTests
 
         // The map's bottom edge is the boundary (y 0); the player ends just past it, not far below.
         Assert.InRange(player.Transform.Position.Y, -1f, 0f);
-        Assert.True(world.Assets.PlayerHealth._value <= 0);
+        Assert.Equal(0, world.Assets.PlayerHealth._value);
+        Assert.Equal(1, reviveMenus);
+
+        // Revived, it stands back on the ledge it ran off, not in the pit to die again.
+        world.Move(0f);
+        world.Assets.ReviveActions.RaiseReviveWithAds();
+        world.Seconds(0.5f);
+        Assert.True(player.ActiveSelf, $"revive menus {reviveMenus}, health {world.Assets.PlayerHealth._value}, at {player.Transform.Position}");
+        Assert.InRange(player.Transform.Position.X, 0f, 3.5f);
+        Assert.True(player.Transform.Position.Y > 2f, $"the revived player is at {player.Transform.Position}");
         Assert.Equal(1, reviveMenus);
     }
 
