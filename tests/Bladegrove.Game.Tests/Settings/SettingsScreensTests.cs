@@ -28,7 +28,7 @@ public sealed class SettingsScreensTests
     [Fact]
     public void Press_a_key_binds_it_with_a_swap_Esc_gives_up_without_backing_out_and_reset_restores_everything()
     {
-        Tap(Keys.Enter, Find<Button>("ControlsButton"));
+        Tap(Keys.Enter, Find<Button>("OptionsControlsButton"));
         var screen = Find<ControlsScreen>("ControlsScreen");
         var jump = Find<Button>("JumpFirst");
 
@@ -65,7 +65,7 @@ public sealed class SettingsScreensTests
     [Fact]
     public void The_pad_table_binds_pad_buttons_and_ignores_keys()
     {
-        Tap(Keys.Enter, Find<Button>("ControlsButton"));
+        Tap(Keys.Enter, Find<Button>("OptionsControlsButton"));
         var screen = Find<ControlsScreen>("ControlsScreen");
         Tap(Keys.Enter, Find<Button>("DeviceButton"));
         Assert.Equal(InputDeviceKind.Gamepad, screen.Device);

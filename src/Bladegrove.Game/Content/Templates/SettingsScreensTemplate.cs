@@ -23,8 +23,12 @@ public static class SettingsScreensTemplate
     private const float LetterSize = 30f;
     private const float RowHeight = 60f;
 
-    /// <summary>Builds the screens under <paramref name="parent"/>, wired to <paramref name="assets"/>; returns their opener.</summary>
-    public static SettingsScreens Build(SceneObject parent, GameAssets assets)
+    /// <summary>
+    /// Builds the screens under <paramref name="parent"/>, wired to <paramref name="assets"/>; returns
+    /// their opener. With <paramref name="listensToBack"/> false the menu around them forwards its
+    /// cancel to <see cref="SettingsScreens.Back"/> itself.
+    /// </summary>
+    public static SettingsScreens Build(SceneObject parent, GameAssets assets, bool listensToBack = true)
     {
         var root = parent.CreateChild("SettingsScreens");
         var capture = root.AddComponent<BindingCapture>(c => c._playerSettings = assets.PlayerSettings);
@@ -35,8 +39,9 @@ public static class SettingsScreensTemplate
             s._options = options;
             s._controls = controls;
             s._capture = capture;
+            s._listensToBack = listensToBack;
         });
-        Wire(options, "ControlsButton", assets, screens.OpenControls);
+        Wire(options, "OptionsControlsButton", assets, screens.ShowControlsFromOptions);
         Wire(options, "BackButton", assets, screens.Back);
         Wire(controls, "BackButton", assets, screens.Back);
         return screens;
@@ -74,7 +79,7 @@ public static class SettingsScreensTemplate
         var art = assets.Art.Menu;
         var shake = MenuUi.Framed(MenuUi.Button(screen, "ShakeButton", new Vector2(0f, -60f), new Vector2(640f, 80f), OptionsScreen.ShakeText(ShakeStrength.Full)), art);
         var flash = MenuUi.Framed(MenuUi.Button(screen, "FlashButton", new Vector2(0f, -160f), new Vector2(640f, 80f), OptionsScreen.FlashText(false)), art);
-        MenuUi.Framed(MenuUi.Button(screen, "ControlsButton", new Vector2(0f, -270f), new Vector2(640f, 80f), "Controls"), art);
+        MenuUi.Framed(MenuUi.Button(screen, "OptionsControlsButton", new Vector2(0f, -270f), new Vector2(640f, 80f), "Controls"), art);
         MenuUi.Framed(MenuUi.Button(screen, "BackButton", new Vector2(0f, -400f), new Vector2(380f, 80f), "Back"), art);
         foreach (var button in new[] { shake, flash })
         {
