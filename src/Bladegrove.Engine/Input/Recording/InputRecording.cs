@@ -17,12 +17,13 @@ namespace Bladegrove.Engine.Input.Recording;
 ///   key Space down
 /// end 600
 /// </code>
-/// The header is the format line, <c>seed N</c> and <c>scene NAME</c>, <c>touch</c> when the run
-/// was played as on a touch-first device (the on-screen controls shown), and the player's own
-/// bindings that stood when the run began, one <c>binding SET ACTION keyboard|gamepad PATH</c> line
-/// each (<c>binding SET ACTION DEVICE</c> alone: that device left unbound for the action). The keys
-/// of a recording are read through these bindings on replay, whatever the player has bound since. Then <c>frame N</c> (counting
-/// from 0, increasing) starts the changes read at the start of frame N; frames without a change are
+/// The header is the format line, <c>seed N</c> and <c>scene NAME</c>, then any of: <c>touch</c> when
+/// the run was played as on a touch-first device (the on-screen controls shown); <c>stored NAME
+/// BASE64</c>, a file of the data folder the run started from; and the player's own bindings that
+/// stood when the run began, one <c>binding SET ACTION keyboard|gamepad PATH</c> line each
+/// (<c>binding SET ACTION DEVICE</c> alone: that device left unbound for the action). The keys of a
+/// recording are read through these bindings on replay, whatever the player has bound since.
+/// Then <c>frame N</c> (counting from 0, increasing) starts the changes read at the start of frame N; frames without a change are
 /// left out. A change sets one thing, everything else keeps its value from the frame before, and
 /// every device starts at rest:
 /// <list type="bullet">
