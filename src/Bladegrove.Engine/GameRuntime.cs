@@ -90,6 +90,9 @@ public sealed class GameRuntime
     /// <summary>The UI: canvases, pointer events and menu focus, stepped right after input.</summary>
     public UiSystem UI { get; }
 
+    /// <summary>Focus loss and gamepad disconnection, announced right after the devices are read.</summary>
+    public PlayInterruptions Interruptions { get; } = new();
+
     /// <summary>Every object alive (not yet removed), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -202,6 +205,7 @@ public sealed class GameRuntime
     {
         Clock.Advance();
         Input.Update();
+        Interruptions.Step(Input.Gamepad);
         UI.Step();
         if (Clock.TimeScale > 0f)
         {

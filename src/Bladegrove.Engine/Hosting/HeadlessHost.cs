@@ -82,6 +82,9 @@ public sealed class HeadlessHost
     /// <summary>Sets the vector of the <see cref="MovementAction"/> action; (0, 0) returns it to rest.</summary>
     public void SetMovement(Vector2 movement) => Runtime.Input.Test.SetValue(MovementAction, movement);
 
+    /// <summary>Reports the window gaining or losing the focus, as the desktop host does before each frame.</summary>
+    public void SetFocused(bool focused) => Runtime.Interruptions.SetFocused(focused);
+
     /// <summary>Holds or releases <paramref name="key"/> on the keyboard device, as a player's key would.</summary>
     public void SetKey(Keys key, bool down) => Runtime.Input.Keyboard.SetKey(key, down);
 

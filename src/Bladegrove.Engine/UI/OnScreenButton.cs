@@ -12,6 +12,13 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
     private readonly List<int> _pressingPointers = new(2);
     private string _controlPath = string.Empty;
 
+    /// <summary>The path of the virtual control the button holds, such as "&lt;Virtual&gt;/buttonSouth".</summary>
+    public string Control
+    {
+        get => _controlPath;
+        set => _controlPath = value ?? string.Empty;
+    }
+
     /// <summary>True while a pointer holds the button.</summary>
     public bool IsHeld => _pressingPointers.Count > 0;
 
