@@ -66,7 +66,11 @@ internal static class Program
 
         var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var runtime = new GameRuntime(seed, log);
-        GameLaunch.Install(runtime, new Engine.Storage.DataStorage(dataFolder));
+        var assets = GameLaunch.Install(runtime, new Engine.Storage.DataStorage(dataFolder));
+        if (options.Menu != null)
+        {
+            DeveloperMenu.Schedule(runtime, assets, options.Menu);
+        }
 
         var scene = replay?.Scene ?? options.Scene ?? Bladegrove.Game.GameSetup.FirstScene;
         if (!runtime.Scenes.Contains(scene))

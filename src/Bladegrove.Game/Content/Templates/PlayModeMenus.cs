@@ -107,9 +107,9 @@ public static class PlayModeMenus
     private static void BuildLevelCompleteMenu(SceneObject menu, GameAssets assets, MenuArt art, PlayModeUIController controller)
     {
         Fill(menu);
-        var panel = Panel(menu, art, new Vector2(800f, 760f));
-        Icon(panel, "StarLeft", new Vector2(-310f, 290f), art.Icons["Star"]);
-        Icon(panel, "StarRight", new Vector2(310f, 290f), art.Icons["Star"]);
+        var panel = Panel(menu, art, new Vector2(880f, 760f));
+        Icon(panel, "StarLeft", new Vector2(-360f, 290f), art.Icons["Star"]);
+        Icon(panel, "StarRight", new Vector2(360f, 290f), art.Icons["Star"]);
         Text(panel, "Title", new Vector2(0f, 290f), new Vector2(520f, 80f), "Level complete", 48f, Title);
 
         Icon(panel, "CoinIcon", new Vector2(-200f, 190f), art.Icons["Coin"]);
