@@ -1,4 +1,5 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Audio;
 using Bladegrove.Engine.Hosting;
 using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Storage;
@@ -31,14 +32,30 @@ public sealed class FirstLevelFinishMenuTests
         Assert.Equal(assets.Inventory.Coins, summary.CoinsCollected);
         Assert.InRange(summary.SecondsPlayed, 30.0, recording.FrameCount / 60.0);
 
-        // The run is over: the keyboard is the player's again. Enter confirms the focused first button.
+        // The run is over: the keyboard is the player's again. The focus starts on the first button
+        // and the arrows move it down and back; Enter confirms it, with the button's click.
         runtime.Input.Player = null;
-        var next = menu.GetComponentInChildren<Button>()!;
-        Assert.Equal(("NextLevelButton", true), (next.SceneObject.Name, next.IsFocused));
-        host.SetKey(Keys.Enter, true);
-        host.Step();
+        var buttons = new List<Button>();
+        menu.GetComponentsInChildren(buttons);
+        Assert.Equal(new[] { "NextLevelButton", "RestartButton", "StartMenuButton" }, buttons.Select(b => b.SceneObject.Name));
+        Assert.True(buttons[0].IsFocused);
+        Tap(host, Keys.Down);
+        Assert.True(buttons[1].IsFocused);
+        Tap(host, Keys.Up);
+        Assert.True(buttons[0].IsFocused);
+        Assert.Empty(loads);
+        Tap(host, Keys.Enter);
 
         Assert.Equal(new[] { "FantasyForest_Level_02" }, loads);
         Assert.Equal(1f, runtime.Clock.TimeScale);
+        Assert.Contains(((SilentAudioBackend)runtime.Audio).OneShots, s => s.Clip == assets.Sounds.ButtonClick);
+    }
+
+    private static void Tap(HeadlessHost host, Keys key)
+    {
+        host.SetKey(key, true);
+        host.Step();
+        host.SetKey(key, false);
+        host.Step();
     }
 }

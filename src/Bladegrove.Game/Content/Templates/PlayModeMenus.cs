@@ -74,7 +74,7 @@ public static class PlayModeMenus
 
         BuildPauseMenu(pause, assets, art, controller);
         BuildLevelCompleteMenu(complete, assets, art, controller);
-        BuildReviveMenu(revive, art, controller);
+        BuildReviveMenu(revive, assets, art, controller);
     }
 
     private static void Fill(SceneObject menu)
@@ -98,10 +98,10 @@ public static class PlayModeMenus
             t._inventoryChangeSignal = assets.InventoryChangeSignal;
         });
 
-        var resume = Button(panel, art, "ResumeButton", new Vector2(0f, 40f), ButtonSize, art.Icons["Play"], "Resume", controller.Resume);
+        var resume = Button(panel, art, assets.SoundSignal, "ResumeButton", new Vector2(0f, 40f), ButtonSize, art.Icons["Play"], "Resume", controller.Resume);
         resume.FocusWhenShown = true;
-        Button(panel, art, "RestartButton", new Vector2(0f, 40f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
-        Button(panel, art, "StartMenuButton", new Vector2(0f, 40f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
+        Button(panel, art, assets.SoundSignal, "RestartButton", new Vector2(0f, 40f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
+        Button(panel, art, assets.SoundSignal, "StartMenuButton", new Vector2(0f, 40f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
     }
 
     private static void BuildLevelCompleteMenu(SceneObject menu, GameAssets assets, MenuArt art, PlayModeUIController controller)
@@ -125,22 +125,22 @@ public static class PlayModeMenus
             s._timeText = time;
         });
 
-        var next = Button(panel, art, "NextLevelButton", new Vector2(0f, -10f), ButtonSize, art.Icons["ArrowRight"], "Next level", controller.GoToNextLevel);
+        var next = Button(panel, art, assets.SoundSignal, "NextLevelButton", new Vector2(0f, -10f), ButtonSize, art.Icons["ArrowRight"], "Next level", controller.GoToNextLevel);
         next.FocusWhenShown = true;
-        Button(panel, art, "RestartButton", new Vector2(0f, -10f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
-        Button(panel, art, "StartMenuButton", new Vector2(0f, -10f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
+        Button(panel, art, assets.SoundSignal, "RestartButton", new Vector2(0f, -10f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
+        Button(panel, art, assets.SoundSignal, "StartMenuButton", new Vector2(0f, -10f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
     }
 
-    private static void BuildReviveMenu(SceneObject menu, MenuArt art, PlayModeUIController controller)
+    private static void BuildReviveMenu(SceneObject menu, GameAssets assets, MenuArt art, PlayModeUIController controller)
     {
         Fill(menu);
         var panel = Panel(menu, art, new Vector2(720f, 680f));
         Text(panel, "Title", new Vector2(0f, 250f), new Vector2(640f, 80f), "Defeated", 64f, Title);
         Text(panel, "Hint", new Vector2(0f, 170f), new Vector2(640f, 48f), "Get back up where you fell?", 28f, Faint);
 
-        var revive = Button(panel, art, "ReviveButton", new Vector2(0f, 50f), new Vector2(ButtonSize.X, 144f), art.Icons["Video"], "Revive", controller.ReviveWithAds, note: "Watch an advert");
+        var revive = Button(panel, art, assets.SoundSignal, "ReviveButton", new Vector2(0f, 50f), new Vector2(ButtonSize.X, 144f), art.Icons["Video"], "Revive", controller.ReviveWithAds, note: "Watch an advert");
         revive.FocusWhenShown = true;
-        Button(panel, art, "RestartButton", new Vector2(0f, 50f - 16f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
-        Button(panel, art, "StartMenuButton", new Vector2(0f, 50f - 16f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
+        Button(panel, art, assets.SoundSignal, "RestartButton", new Vector2(0f, 50f - 16f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
+        Button(panel, art, assets.SoundSignal, "StartMenuButton", new Vector2(0f, 50f - 16f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
     }
 }

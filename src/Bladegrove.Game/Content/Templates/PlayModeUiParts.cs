@@ -2,6 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.DataAssets.Signals.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Templates;
@@ -86,8 +87,9 @@ internal static class PlayModeUiParts
     /// <summary>
     /// A wooden menu button of <paramref name="size"/> with <paramref name="icon"/> at its left and
     /// <paramref name="label"/> beside it; <paramref name="note"/>, when given, is a smaller second line.
+    /// A click plays the button sound on <paramref name="sound"/>, then runs <paramref name="onClick"/>.
     /// </summary>
-    public static Button Button(SceneObject parent, MenuArt art, string name, Vector2 position, Vector2 size, Sprite icon, string label, Action onClick, string? note = null)
+    public static Button Button(SceneObject parent, MenuArt art, SoundSignal sound, string name, Vector2 position, Vector2 size, Sprite icon, string label, Action onClick, string? note = null)
     {
         var obj = Element(parent, name, position, size);
         obj.AddComponent<UIImage>(i =>
@@ -98,6 +100,7 @@ internal static class PlayModeUiParts
             i.PixelScale = PixelScale;
         });
         var button = obj.AddComponent<Button>();
+        button.AddListener(sound.RaiseButtonClick);
         button.AddListener(onClick);
 
         // The face sits above the button's lip: centre its contents on the face, not on the whole.
