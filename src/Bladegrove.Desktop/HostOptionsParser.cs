@@ -144,7 +144,7 @@ internal static class HostOptionsParser
                 case "--menu":
                     if (!DeveloperMenu.Names.Contains(value))
                     {
-                        error = $"--menu must be {string.Join(", ", DeveloperMenu.Names)}, not \"{value}\".";
+                        error = $"--menu must be pause, level-complete or revive, not \"{value}\".";
                         return false;
                     }
 

@@ -15,6 +15,7 @@ public sealed class HostOptionsParserTests
         { "--replay run.rec --ads fail-open", new HostOptions { Replay = "run.rec", Ads = AdsMode.FailOpen } },
         { "--ads=fill --help", new HostOptions { Ads = AdsMode.Fill, Help = true } },
         { "-h", new HostOptions { Help = true } },
+        { "--menu level-complete --frames 100", new HostOptions { Menu = "level-complete", Frames = 100 } },
     };
 
     [Theory]
@@ -39,6 +40,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--seed x1", "--seed needs a whole number")]
     [InlineData("--ads=sometimes", "--ads must be fill, no-fill or fail-open, not \"sometimes\"")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--menu=shop", "--menu must be pause, level-complete or revive, not \"shop\"")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
     public void Bad_command_lines_say_what_is_wrong(string commandLine, string message)
@@ -50,7 +52,7 @@ public sealed class HostOptionsParserTests
     [Fact]
     public void The_usage_has_a_line_for_every_option()
     {
-        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
+        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--record FILE", "--replay FILE", "--ads=MODE", "--menu NAME", "--help" })
         {
             Assert.Single(HostOptionsParser.Usage.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
         }
