@@ -33,8 +33,8 @@ public class InputFrameBenchmarks
         _host.LoadScene(new SceneDefinition("Bench", r =>
         {
             var obj = r.CreateObject("Player Input");
-            obj.AddComponent<PlayerInput>(("_actions", assets.CreatePlayerControls()));
-            obj.AddComponent<PlayerInputController>(assets.PlayerInputChannels());
+            obj.AddComponent<PlayerInput>(p => p.Actions = assets.CreatePlayerControls());
+            obj.AddComponent<PlayerInputController>(assets.WireInputChannels);
         }));
         _runtime.Input.Keyboard.SetKey(Keys.Space, true);
         _host.Step();

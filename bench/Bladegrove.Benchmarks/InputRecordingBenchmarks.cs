@@ -77,8 +77,8 @@ public class InputRecordingBenchmarks
         runtime.Scenes.Register(new SceneDefinition("Bench", r =>
         {
             var obj = r.CreateObject("Player Input");
-            obj.AddComponent<PlayerInput>(("_actions", assets.CreatePlayerControls()));
-            obj.AddComponent<PlayerInputController>(assets.PlayerInputChannels());
+            obj.AddComponent<PlayerInput>(p => p.Actions = assets.CreatePlayerControls());
+            obj.AddComponent<PlayerInputController>(assets.WireInputChannels);
         }));
         runtime.Scenes.LoadSceneAsync("Bench");
         runtime.Step();

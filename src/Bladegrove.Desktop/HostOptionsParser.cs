@@ -18,7 +18,7 @@ internal static class HostOptionsParser
           --fullscreen        start in full screen
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE, with its seed and scene
-          --ads=MODE          simulated adverts: fill, no-fill or fail-open (default: fill)
+          --ads=MODE          simulated adverts: fill, no-fill, fail-open or slow (default: fill)
           --contact-sheet FILE  draw every sprite and animation frame into FILE as a PNG, then exit
           --export-sounds DIR   write every sound and music loop into DIR as WAV files, then exit
           --menu NAME         developer: one second in, open the level's pause, level-complete or
@@ -156,11 +156,12 @@ internal static class HostOptionsParser
                         "fill" => AdsMode.Fill,
                         "no-fill" => AdsMode.NoFill,
                         "fail-open" => AdsMode.FailOpen,
+                        "slow" => AdsMode.Slow,
                         _ => null,
                     };
                     if (ads == null)
                     {
-                        error = $"--ads must be fill, no-fill or fail-open, not \"{value}\".";
+                        error = $"--ads must be fill, no-fill, fail-open or slow, not \"{value}\".";
                         return false;
                     }
 

@@ -66,6 +66,7 @@ internal static class Program
 
         var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var runtime = new GameRuntime(seed, log);
+        runtime.Ads = new Ads.SimulatedAdNetwork(runtime, options.Ads);
         var assets = GameLaunch.Install(runtime, new Engine.Storage.DataStorage(dataFolder));
         if (options.Menu != null)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bladegrove.Engine.Logging;
 using Bladegrove.Engine.Routines;
 using Microsoft.Xna.Framework;
@@ -23,8 +24,15 @@ namespace Bladegrove.Engine;
 /// 4 of a frame. Timed routines started with <see cref="StartRoutine"/> belong to the component and
 /// end when its object becomes inactive or is removed.
 /// </summary>
+// Level files set component fields by name, animation events call component methods by name, and
+// the runtime asks which per-frame calls a type overrides: a trimmed build must keep all of that on
+// every component type, base classes included (only "All" carries through Type.BaseType).
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>What reflection reaches on a component type (see the class's trimming note).</summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.All;
+
     private bool _enabled = true;
     private SceneObject? _sceneObject;
 

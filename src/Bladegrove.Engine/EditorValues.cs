@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Microsoft.Xna.Framework;
@@ -6,43 +7,41 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Engine;
 
 /// <summary>
-/// The one way configuration reaches components and data assets: a private field set by its name,
-/// from template code or from a level file. Numbers widen or narrow to the field's number type,
-/// strings name enumeration members, lists take any sequence, and a record or class takes a
-/// dictionary of member name to value. An unknown field or a value that does
-/// not fit fails with an <see cref="EditorValueException"/> naming the field.
+/// How a level file configures components: a field set by its name (code sets fields through typed
+/// members instead, so that a misspelt name does not compile). Numbers widen or narrow to the
+/// field's number type, strings name enumeration members, lists take any sequence, and a record or
+/// class takes a dictionary of member name to value. An unknown field or a value that does not fit
+/// fails with an <see cref="EditorValueException"/> naming the field.
 /// </summary>
 public static class EditorValues
 {
     private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Sets field <paramref name="field"/> of <paramref name="target"/> (searching base types too).</summary>
-    public static void Set(object target, string field, object? value)
+    public static void Set(Component target, string field, object? value) => SetField(target, target.GetType(), field, value);
+
+    /// <summary>The field's type, or null when there is no such field.</summary>
+    public static Type? FieldType([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string field) => Find(type, field)?.FieldType;
+
+    private static void SetField(object target, [DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string field, object? value)
     {
-        var info = Find(target.GetType(), field)
-            ?? throw new EditorValueException($"{target.GetType().Name} has no field \"{field}\".");
+        var info = Find(type, field)
+            ?? throw new EditorValueException($"{type.Name} has no field \"{field}\".");
         object? converted;
         try
         {
             converted = Convert(value, info.FieldType);
         }
-        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException or MissingMemberException)
         {
             var shown = value is string s ? $"\"{s}\"" : value?.ToString() ?? "null";
-            throw new EditorValueException($"{target.GetType().Name}.{field} expects {Describe(info.FieldType)}, not {shown}.");
+            throw new EditorValueException($"{type.Name}.{field} expects {Describe(info.FieldType)}, not {shown}.");
         }
 
         info.SetValue(target, converted);
     }
 
-    /// <summary>Reads a field by name (for tools and tests that check authored values).</summary>
-    public static object? Get(object target, string field) =>
-        (Find(target.GetType(), field) ?? throw new EditorValueException($"{target.GetType().Name} has no field \"{field}\".")).GetValue(target);
-
-    /// <summary>The field's type, or null when there is no such field.</summary>
-    public static Type? FieldType(Type type, string field) => Find(type, field)?.FieldType;
-
-    private static FieldInfo? Find(Type type, string field)
+    private static FieldInfo? Find([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string field)
     {
         for (var t = type; t != null; t = t.BaseType)
         {
@@ -139,23 +138,34 @@ public static class EditorValues
             return array;
         }
 
-        if (value is IReadOnlyDictionary<string, object?> members && CanBuildFromMembers(type))
+        if (value is IReadOnlyDictionary<string, object?> members)
         {
-            // A record given member by member (a level file's class-typed property): a fresh
-            // instance with its own defaults, then each member set by name like any editor value.
-            var instance = Activator.CreateInstance(type, nonPublic: true)!;
-            foreach (var (name, member) in members)
+            var record = AsRecord(type);
+            if (CanBuildFromMembers(record))
             {
-                Set(instance, name, member);
-            }
+                // A record given member by member (a level file's class-typed property): a fresh
+                // instance with its own defaults, then each member set by name like any editor value.
+                var instance = Activator.CreateInstance(record, nonPublic: true)!;
+                foreach (var (name, member) in members)
+                {
+                    SetField(instance, record, name, member);
+                }
 
-            return instance;
+                return instance;
+            }
         }
 
         throw new InvalidCastException();
     }
 
-    private static bool CanBuildFromMembers(Type type) =>
+    // The analysis cannot follow a field's declared type. Record types are the game's own small
+    // classes that its code also builds (so a trimmed build keeps their constructor and fields);
+    // should one lose a member anyway, the level reports a bad editor value rather than crashing.
+    [UnconditionalSuppressMessage("Trimming", "IL2068", Justification = "Record types of configured fields are constructed by the game's code too; a missing member is reported as a bad editor value.")]
+    [return: DynamicallyAccessedMembers(Component.ReflectedMembers)]
+    private static Type AsRecord(Type type) => type;
+
+    private static bool CanBuildFromMembers([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
         !type.IsPrimitive && !type.IsEnum && !type.IsAbstract && !type.IsInterface && type != typeof(string)
         && !typeof(IEnumerable).IsAssignableFrom(type)
         && (type.IsValueType || type.GetConstructor(FieldFlags, Type.EmptyTypes) != null);

@@ -1,3 +1,4 @@
+using Bladegrove.Engine.Ads;
 using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Audio;
 using Bladegrove.Engine.Input;
@@ -89,6 +90,9 @@ public sealed class GameRuntime
 
     /// <summary>The UI: canvases, pointer events and menu focus, stepped right after input.</summary>
     public UiSystem UI { get; }
+
+    /// <summary>The rewarded-advert network: the <see cref="TestAdNetwork"/>, which fills nothing by itself, until the host sets its own before the first frame.</summary>
+    public IRewardedAdSdk Ads { get; set; } = new TestAdNetwork();
 
     /// <summary>Focus loss and gamepad disconnection, announced right after the devices are read.</summary>
     public PlayInterruptions Interruptions { get; } = new();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bladegrove.Engine;
@@ -9,15 +10,22 @@ internal static class LifecycleOverrides
     // Type facts, not engine state: the same for every runtime.
     private static readonly ConcurrentDictionary<Type, (bool Update, bool Late)> Cache = new();
 
-    public static bool Updates(Type type) => Get(type).Update;
+    public static bool Updates([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) => Get(type).Update;
 
-    public static bool LateUpdates(Type type) => Get(type).Late;
+    public static bool LateUpdates([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) => Get(type).Late;
 
-    private static (bool Update, bool Late) Get(Type type) => Cache.GetOrAdd(type, static t => (
-        Overrides(t, "OnUpdate"),
-        Overrides(t, "OnLateUpdate")));
+    private static (bool Update, bool Late) Get([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var overrides))
+        {
+            overrides = (Overrides(type, "OnUpdate"), Overrides(type, "OnLateUpdate"));
+            Cache.TryAdd(type, overrides);
+        }
 
-    private static bool Overrides(Type type, string name)
+        return overrides;
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(Component);

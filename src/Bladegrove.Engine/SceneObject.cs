@@ -82,18 +82,12 @@ public sealed class SceneObject
     }
 
     /// <summary>
-    /// Adds a component, applying <paramref name="editorValues"/> (field name, value) before its
-    /// creation call. On an object that is already alive the component is created (and enabled)
-    /// at once.
+    /// Adds a component as it comes. On an object that is already alive the component is created (and
+    /// enabled) at once.
     /// </summary>
-    public T AddComponent<T>(params (string Field, object? Value)[] editorValues) where T : Component, new()
+    public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
-        foreach (var (field, value) in editorValues)
-        {
-            EditorValues.Set(component, field, value);
-        }
-
         AddExisting(component);
         return component;
     }

@@ -42,10 +42,10 @@ public sealed class GameAssets
         Preferences = new PreferencesStore(storage, runtime.Log);
         DataService = new DataService(storage, runtime.Log);
         ProjectileMap = new ProjectileMap();
-        EditorValues.Set(ProjectileMap, "_projectileDefinitions", ProjectileCatalogue.Definitions());
+        ProjectileMap._projectileDefinitions = ProjectileCatalogue.Definitions();
         Inventory = new Inventory(DataService, runtime.Log);
-        EditorValues.Set(Inventory, "_inventoryChangeSignal", InventoryChangeSignal);
-        EditorValues.Set(Inventory, "_projectileMap", ProjectileMap);
+        Inventory._inventoryChangeSignal = InventoryChangeSignal;
+        Inventory._projectileMap = ProjectileMap;
         LevelsStateStore = new LevelsStateStore(DataService, runtime.Log);
         GameSettings = new GameSettings(Preferences, runtime.Log);
         CrateLootTable = new LootTable(runtime, "Crate");
@@ -129,18 +129,27 @@ public sealed class GameAssets
     /// <summary>A fresh player input action set with the default bindings, for one player-input component.</summary>
     public InputActionSet CreatePlayerControls() => PlayerControls.Create();
 
-    /// <summary>
-    /// Editor values wiring a <see cref="Environment.PlayerInputController"/> to the seven input
-    /// channels of this container.
-    /// </summary>
-    public (string Field, object? Value)[] PlayerInputChannels() =>
-    [
-        ("_jumpSignal", JumpSignal),
-        ("_dashSignal", DashSignal),
-        ("_attackSignal", AttackSignal),
-        ("_projectileAttackSignal", ProjectileAttackSignal),
-        ("_movementSignal", MovementSignal),
-        ("_projectileSwitchSignal", ProjectileSwitchSignal),
-        ("_pauseSignal", PauseInputSignal),
-    ];
+    /// <summary>Wires <paramref name="controller"/> to the seven input channels of this container.</summary>
+    public void WireInputChannels(Environment.PlayerInputController controller)
+    {
+        controller._jumpSignal = JumpSignal;
+        controller._dashSignal = DashSignal;
+        controller._attackSignal = AttackSignal;
+        controller._projectileAttackSignal = ProjectileAttackSignal;
+        controller._movementSignal = MovementSignal;
+        controller._projectileSwitchSignal = ProjectileSwitchSignal;
+        controller._pauseSignal = PauseInputSignal;
+    }
+
+    /// <summary>Wires <paramref name="monitor"/> to the seven input channels of this container.</summary>
+    public void WireInputChannels(Environment.InputBindingsMonitor monitor)
+    {
+        monitor._jumpSignal = JumpSignal;
+        monitor._dashSignal = DashSignal;
+        monitor._attackSignal = AttackSignal;
+        monitor._projectileAttackSignal = ProjectileAttackSignal;
+        monitor._movementSignal = MovementSignal;
+        monitor._projectileSwitchSignal = ProjectileSwitchSignal;
+        monitor._pauseSignal = PauseInputSignal;
+    }
 }

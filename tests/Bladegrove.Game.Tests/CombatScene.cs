@@ -31,16 +31,16 @@ internal sealed class CombatScene
     public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds);
 
     /// <summary>
-    /// A receiver: a dynamic body without gravity, a 1×1 box, a <see cref="HealthMonitor"/> (whose
-    /// values come first in <paramref name="monitor"/>), an optional stagger probe, and a
+    /// A receiver: a dynamic body without gravity, a 1×1 box, a <see cref="HealthMonitor"/> (set up
+    /// for the receiver first, then by <paramref name="monitor"/>), an optional stagger probe, and a
     /// <see cref="Hitable"/> configured by <paramref name="hitable"/>.
     /// </summary>
     public Receiver Receiver(
         string tag,
         Vector2 position,
         int maxHealth = 10,
-        (string Field, object? Value)[]? hitable = null,
-        (string Field, object? Value)[]? monitor = null,
+        Action<Hitable>? hitable = null,
+        Action<HealthMonitor>? monitor = null,
         bool withHealth = true,
         bool staggers = false)
     {
@@ -59,9 +59,12 @@ internal sealed class CombatScene
             obj.AddComponent<BoxCollider>(c => c.Friction = 0f);
             if (withHealth)
             {
-                var values = new List<(string, object?)> { ("_maxHealthValue", maxHealth), ("_currentHealthValue", health) };
-                values.AddRange(monitor ?? []);
-                obj.AddComponent<HealthMonitor>(values.ToArray());
+                obj.AddComponent<HealthMonitor>(m =>
+                {
+                    m._maxHealthValue = maxHealth;
+                    m._currentHealthValue = health;
+                    monitor?.Invoke(m);
+                });
             }
 
             if (staggers)
@@ -69,7 +72,7 @@ internal sealed class CombatScene
                 obj.AddComponent<StaggerProbe>();
             }
 
-            obj.AddComponent<Hitable>(hitable ?? []);
+            obj.AddComponent<Hitable>(h => hitable?.Invoke(h));
         });
 
         return new Receiver(obj, health);
@@ -89,7 +92,7 @@ internal sealed class CombatScene
                 c.Size = size ?? Vector2.One;
                 c.IsTrigger = true;
             });
-            obj.AddComponent<Hit>(("_minDamage", minDamage), ("_maxDamage", maxDamage));
+            obj.AddComponent<Hit>(h => { h._minDamage = minDamage; h._maxDamage = maxDamage; });
         });
 
         return obj;

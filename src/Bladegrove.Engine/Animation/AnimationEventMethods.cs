@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bladegrove.Engine.Animation;
@@ -14,11 +15,18 @@ internal static class AnimationEventMethods
     /// <summary>An action calling <paramref name="name"/> on <paramref name="component"/>, or null when it has no such method.</summary>
     public static Action? Bind(Component component, string name)
     {
-        var method = Cache.GetOrAdd((component.GetType(), name), static key => Find(key.Type, key.Name));
+        var type = component.GetType();
+        var key = (type, name);
+        if (!Cache.TryGetValue(key, out var method))
+        {
+            method = Find(type, name);
+            Cache.TryAdd(key, method);
+        }
+
         return method?.CreateDelegate<Action>(component);
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         // Walk the bases by hand: private methods of a base class are not found otherwise.
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)

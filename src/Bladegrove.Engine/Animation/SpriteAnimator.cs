@@ -25,7 +25,7 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
     // Sums of float frame steps land a hair short of a frame's end; this much short counts as there.
     private const float TimeEpsilon = 1e-4f;
 
-    private AnimationStateMachine? _stateMachine;
+    internal AnimationStateMachine? _stateMachine;
     private SpriteRenderer? _renderer;
     private float _speed = 1f;
     private bool[] _bools = Array.Empty<bool>();

@@ -10,7 +10,7 @@ namespace Bladegrove.Engine.UI;
 public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPointerUpHandler
 {
     private readonly List<int> _pressingPointers = new(2);
-    private string _controlPath = string.Empty;
+    internal string _controlPath = string.Empty;
 
     /// <summary>The path of the virtual control the button holds, such as "&lt;Virtual&gt;/buttonSouth".</summary>
     public string Control

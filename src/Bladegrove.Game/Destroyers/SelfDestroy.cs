@@ -9,8 +9,8 @@ namespace Bladegrove.Game.Destroyers;
 /// </summary>
 public sealed class SelfDestroy : Component
 {
-    private float timeOut = 1f;
-    private bool detachChildren;
+    internal float timeOut = 1f;
+    internal bool detachChildren;
 
     protected override void OnCreate() => StartRoutine(DestroySceneObject());
 

@@ -9,8 +9,8 @@ namespace Bladegrove.Game.Effects;
 /// </summary>
 public sealed class DeathEffect : Component
 {
-    private Template _deathEffectParticle = null!;
-    private float _deathEffectParticleDelay;
+    internal Template _deathEffectParticle = null!;
+    internal float _deathEffectParticleDelay;
 
     protected override void OnCreate() => StartRoutine(CloneParticle());
 

@@ -10,9 +10,9 @@ namespace Bladegrove.Game.Effects;
 /// </summary>
 public sealed class DebrisDestroyEffect : Component
 {
-    private Template _debrisPartTemplate = null!;
-    private int _minDebrisPartsAmount = 4;
-    private int _maxDebrisPartsAmount = 7;
+    internal Template _debrisPartTemplate = null!;
+    internal int _minDebrisPartsAmount = 4;
+    internal int _maxDebrisPartsAmount = 7;
 
     protected override void OnStart() => CloneParts(Transform.Position);
 

@@ -12,9 +12,9 @@ namespace Bladegrove.Game.Effects;
 /// </summary>
 public sealed class TextEffect : Component
 {
-    private float _targetScale = 1f;
-    private float _targetOffsetY = 1f;
-    private float _animationTime = 1f;
+    internal float _targetScale = 1f;
+    internal float _targetOffsetY = 1f;
+    internal float _animationTime = 1f;
 
     private int _dynamicTargetOffsetX;
     private TextLabel? _text;

@@ -23,40 +23,41 @@ public sealed class PatrolEnemy : Component, IStaggerable
     private const float AttackRearmTime = 1f;
 
     // Character Animations
-    private SpriteAnimator? _animator;
+    internal SpriteAnimator? _animator;
 
     // General
-    private float _moveSpeed = 3f;
-    private float _idleTime = 1f;
+    internal float _moveSpeed = 3f;
+    internal float _idleTime = 1f;
     private float _staggerTime = 0.3f;
-    private ForwardGroundChecker _forwardGroundChecker = null!;
-    private ForwardWallChecker _forwardWallChecker = null!;
+    internal ForwardGroundChecker _forwardGroundChecker = null!;
+    internal ForwardWallChecker _forwardWallChecker = null!;
 
     // Attack
     private Transform? _target;
-    private SceneObject? _preAttackTextObject;
+    internal SceneObject? _preAttackTextObject;
     private float _preAttackTime = 0.3f;
 
     // Melee Attack
-    private bool _meleeAttackSupported = true;
+    internal bool _meleeAttackSupported = true;
     private float _meleeAttackTime = 0.4f;
     private float _meleeAttackRadius = 2f;
-    private SceneObject _hitBox = null!;
-    private Vector3 _slashEffectPositionOffset = new(1f, 1.7f, 0f);
-    private Template? _slashEffectTemplate;
-    private AudioClip? _meleeAttackClip;
+    internal SceneObject _hitBox = null!;
+    internal Vector3 _slashEffectPositionOffset = new(1f, 1.7f, 0f);
+    internal Template? _slashEffectTemplate;
+    internal AudioClip? _meleeAttackClip;
 
     // Ranged Attack
-    private bool _rangedAttackSupported;
+    internal bool _rangedAttackSupported;
     private float _rangedAttackTime = 0.4f;
     private float _rangedAttackRadius = 8f;
-    private AudioClip? _rangedAttackClip;
-    private bool _enableSlashEffectOnRangedAttack;
+    internal AudioClip? _rangedAttackClip;
+    internal bool _enableSlashEffectOnRangedAttack;
 
     // Audio Clips
-    private SoundSignal _effectSoundSignal = null!;
+    internal SoundSignal _effectSoundSignal = null!;
 
     private EnemyState _enemyState;
+
     private bool _canWalk;
     private bool _canAttack;
     private bool _canStagger;
@@ -66,6 +67,8 @@ public sealed class PatrolEnemy : Component, IStaggerable
     // Cached so that the decision, made every frame, never allocates a delegate.
     private readonly Func<IEnumerator<Wait>> _meleeAttackCo;
     private readonly Func<IEnumerator<Wait>> _rangedAttackCo;
+
+    internal EnemyState EnemyState => _enemyState;
 
     public PatrolEnemy()
     {

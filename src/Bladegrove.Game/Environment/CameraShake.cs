@@ -10,8 +10,8 @@ public sealed class CameraShake : Component
 {
     private const float ShakeTime = 0.25f;
 
-    private float _shakeIntensity = 1f;
-    private CameraShakeSignal _cameraShakeSignal = null!;
+    internal float _shakeIntensity = 1f;
+    internal CameraShakeSignal _cameraShakeSignal = null!;
 
     private FollowCamera _followCamera = null!;
     private CameraNoise _cameraNoise = null!;

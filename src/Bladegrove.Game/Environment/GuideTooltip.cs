@@ -23,11 +23,11 @@ public sealed class GuideTooltip : Component
     public const float MinOpacity = 0.0f;
 
     private float _fadeTime = 1f;
-    private Transform _anchor = null!;
-    private float _activationDistance = 4f;
-    private SpriteRenderer _panel = null!;
-    private SpriteRenderer[] _internalSprites = [];
-    private TextLabel[] _internalTexts = [];
+    internal Transform _anchor = null!;
+    internal float _activationDistance = 4f;
+    internal SpriteRenderer _panel = null!;
+    internal SpriteRenderer[] _internalSprites = [];
+    internal TextLabel[] _internalTexts = [];
 
     private readonly List<Tween> _activeTweens = new();
     private bool _isEnabled;

@@ -18,16 +18,16 @@ public sealed class InputBindingsMonitor : Component
     private const int ActionCount = 7;
 
     // Channels
-    private JumpSignal _jumpSignal = null!;
-    private DashSignal _dashSignal = null!;
-    private AttackSignal _attackSignal = null!;
-    private ProjectileAttackSignal _projectileAttackSignal = null!;
-    private MovementSignal _movementSignal = null!;
-    private ProjectileSwitchSignal _projectileSwitchSignal = null!;
-    private PauseInputSignal _pauseSignal = null!;
+    internal JumpSignal _jumpSignal = null!;
+    internal DashSignal _dashSignal = null!;
+    internal AttackSignal _attackSignal = null!;
+    internal ProjectileAttackSignal _projectileAttackSignal = null!;
+    internal MovementSignal _movementSignal = null!;
+    internal ProjectileSwitchSignal _projectileSwitchSignal = null!;
+    internal PauseInputSignal _pauseSignal = null!;
 
     // Labels, one per action in the order of InputActions
-    private TextLabel[] _actionLabels = [];
+    internal TextLabel[] _actionLabels = [];
 
     private readonly int[] _raiseCounts = new int[ActionCount];
     private readonly InputActionPhase[] _lastPhases = new InputActionPhase[ActionCount];

@@ -13,9 +13,9 @@ namespace Bladegrove.Game.Environment;
 /// </summary>
 public sealed class LevelFinishLine : Component
 {
-    private LevelCompleteSignal _levelCompleteSignal = null!;
-    private LevelsStateStore _levelsStateStore = null!;
-    private InventoryAsset _inventory = null!;
+    internal LevelCompleteSignal _levelCompleteSignal = null!;
+    internal LevelsStateStore _levelsStateStore = null!;
+    internal InventoryAsset _inventory = null!;
 
     /// <summary>Opens the level after the one this scene plays; a scene without a level id opens nothing.</summary>
     public void OpenNextLevel()

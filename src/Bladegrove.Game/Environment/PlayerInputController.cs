@@ -13,15 +13,15 @@ namespace Bladegrove.Game.Environment;
 public sealed class PlayerInputController : Component
 {
     // Player Actions
-    private JumpSignal _jumpSignal = null!;
-    private DashSignal _dashSignal = null!;
-    private AttackSignal _attackSignal = null!;
-    private ProjectileAttackSignal _projectileAttackSignal = null!;
-    private MovementSignal _movementSignal = null!;
-    private ProjectileSwitchSignal _projectileSwitchSignal = null!;
+    internal JumpSignal _jumpSignal = null!;
+    internal DashSignal _dashSignal = null!;
+    internal AttackSignal _attackSignal = null!;
+    internal ProjectileAttackSignal _projectileAttackSignal = null!;
+    internal MovementSignal _movementSignal = null!;
+    internal ProjectileSwitchSignal _projectileSwitchSignal = null!;
 
     // UI Actions
-    private PauseInputSignal _pauseSignal = null!;
+    internal PauseInputSignal _pauseSignal = null!;
 
     private PlayerInput? _playerInput;
 

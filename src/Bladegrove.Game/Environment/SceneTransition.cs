@@ -13,11 +13,11 @@ namespace Bladegrove.Game.Environment;
 /// </summary>
 public sealed class SceneTransition : Component
 {
-    private Template? _fadeInPanel = null;
-    private Template? _fadeOutPanel = null;
-    private float _fadeTimeout = 0.5f;
-    private LoadSceneSignal _loadSceneSignal = null!;
-    private ReloadSceneSignal _reloadSceneSignal = null!;
+    internal Template? _fadeInPanel = null;
+    internal Template? _fadeOutPanel = null;
+    internal float _fadeTimeout = 0.5f;
+    internal LoadSceneSignal _loadSceneSignal = null!;
+    internal ReloadSceneSignal _reloadSceneSignal = null!;
 
     /// <summary>Fades out and loads <paramref name="sceneToLoad"/> (listener of the load channel).</summary>
     public void LoadScene(string sceneToLoad) => StartRoutine(FadeCo(sceneToLoad));

@@ -15,7 +15,7 @@ namespace Bladegrove.Game.Environment;
 public sealed class Secret : Component
 {
     private float _fadeDuration = 1f;
-    private SoundSignal? _soundSignal;
+    internal SoundSignal? _soundSignal;
 
     private readonly Color _startColor = new(1f, 1f, 1f, 1f);
     private readonly Color _endColor = new(1f, 1f, 1f, 0f);

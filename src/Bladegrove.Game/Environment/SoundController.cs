@@ -13,11 +13,11 @@ namespace Bladegrove.Game.Environment;
 /// </summary>
 public sealed class SoundController : Component
 {
-    private GameSettings _gameSettings = null!;
-    private AudioSource _effectsSource = null!;
-    private AudioSource _musicSource = null!;
-    private SoundSignal _effectSignal = null!;
-    private ChangeMusicVolumeSignal _changeMusicVolumeSignal = null!;
+    internal GameSettings _gameSettings = null!;
+    internal AudioSource _effectsSource = null!;
+    internal AudioSource _musicSource = null!;
+    internal SoundSignal _effectSignal = null!;
+    internal ChangeMusicVolumeSignal _changeMusicVolumeSignal = null!;
 
     /// <summary>Mutes each source exactly when its setting says so.</summary>
     public void ReloadSoundSettings()

@@ -14,11 +14,11 @@ namespace Bladegrove.Game.Health;
 /// </summary>
 public sealed class HealthBar : Component
 {
-    private Transform _slider = null!;
-    private Transform _fillArea = null!;
-    private Color _lowColor = Color.Red;
-    private Color _highColor = Color.Green;
-    private Vector3 _offset;
+    internal Transform _slider = null!;
+    internal Transform _fillArea = null!;
+    internal Color _lowColor = Color.Red;
+    internal Color _highColor = Color.Green;
+    internal Vector3 _offset;
 
     private SpriteRenderer? _fillImage;
     private float _maxValue = 1f;

@@ -13,13 +13,13 @@ namespace Bladegrove.Game.Health;
 /// </summary>
 public sealed class HealthMonitor : Component
 {
-    private int _maxHealthValue;
-    private IntValue? _currentHealthValue;
-    private PlayerHealthChangeSignal? _playerHealthChangeSignal;
-    private Template? _deathEffect;
-    private float _deathEffectLifetime = 1f;
-    private ReviveActions? _reviveActions;
-    private HealthBar? _healthBar;
+    internal int _maxHealthValue;
+    internal IntValue? _currentHealthValue;
+    internal PlayerHealthChangeSignal? _playerHealthChangeSignal;
+    internal Template? _deathEffect;
+    internal float _deathEffectLifetime = 1f;
+    internal ReviveActions? _reviveActions;
+    internal HealthBar? _healthBar;
 
     private bool _destroyOnDeath = true;
     private Action? _reviveWithAds;

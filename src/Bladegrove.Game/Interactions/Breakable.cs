@@ -14,8 +14,8 @@ namespace Bladegrove.Game.Interactions;
 public sealed class Breakable : Component
 {
     private float _destroyTimeout = 0.3f;
-    private LootTable _lootTable = null!;
-    private Template? _destroyEffect;
+    internal LootTable _lootTable = null!;
+    internal Template? _destroyEffect;
 
     private SpriteAnimator? _animator;
 

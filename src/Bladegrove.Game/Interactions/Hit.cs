@@ -13,8 +13,8 @@ namespace Bladegrove.Game.Interactions;
 /// </summary>
 public sealed class Hit : Component
 {
-    private int _minDamage;
-    private int _maxDamage;
+    internal int _minDamage;
+    internal int _maxDamage;
 
     private readonly Dictionary<string, List<string>> _tagsHitsMap = new()
     {

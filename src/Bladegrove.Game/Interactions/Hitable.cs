@@ -20,24 +20,24 @@ namespace Bladegrove.Game.Interactions;
 public sealed class Hitable : Component
 {
     // Hit protection
-    private float _hitTimeout;
-    private bool _hasKnockBack;
-    private float _thrust = 4f;
+    internal float _hitTimeout;
+    internal bool _hasKnockBack;
+    internal float _thrust = 4f;
     private float _flashDuraion = 0.07f;
     private int _numberOfFlashes = 3;
 
     // Hit effects
-    private Template? _textEffectTemplate;
-    private float _textEffectOffsetY = 3f;
+    internal Template? _textEffectTemplate;
+    internal float _textEffectOffsetY = 3f;
 #pragma warning disable CS0414 // Configuration only: receivers carry the camera shake channel, but no hit raises it.
-    private CameraShakeSignal? _cameraShakeSignal = null;
+    internal CameraShakeSignal? _cameraShakeSignal = null;
 #pragma warning restore CS0414
-    private Template? _hitEffect;
-    private SoundSignal? _soundSignal;
-    private SpriteRenderer[] _spriteRenderers = [];
+    internal Template? _hitEffect;
+    internal SoundSignal? _soundSignal;
+    internal SpriteRenderer[] _spriteRenderers = [];
 
     // Shake
-    private Transform? _tweenWrapper;
+    internal Transform? _tweenWrapper;
     private float _shakeDuration = 0.05f;
     private float _shakeScaleDown = 0.8f;
 
@@ -50,6 +50,8 @@ public sealed class Hitable : Component
     private IStaggerable? _enemy;
     private HealthMonitor? _healthMonitor;
     private RigidBody? _rigidbody;
+
+    internal bool CanFlash => _canFlash;
 
     public Hitable()
     {

@@ -12,7 +12,7 @@ namespace Bladegrove.Game.Interactions;
 /// </summary>
 public sealed class Lever : Component
 {
-    private SoundSignal _effectSoundSignal = null!;
+    internal SoundSignal _effectSoundSignal = null!;
 
     private bool _isOn;
 

@@ -8,8 +8,8 @@ namespace Bladegrove.Game.Interactions;
 /// </summary>
 public sealed class LeverActivateHandler : Component
 {
-    private Lever _lever = null!;
-    private SceneObject _objectToActivate = null!;
+    internal Lever _lever = null!;
+    internal SceneObject _objectToActivate = null!;
 
     private readonly Action<bool> _changeActive;
 

@@ -15,10 +15,10 @@ public sealed class Cannon : Component
 {
     private static readonly AnimationFlag[] ManagedFlags = [AnimationFlag.Attack];
 
-    private float _launchPeriod = 5f;
-    private float _attackTime = 1f;
-    private Vector2 _launchDirection;
-    private ProjectileLauncher _projectileLauncher = null!;
+    internal float _launchPeriod = 5f;
+    internal float _attackTime = 1f;
+    internal Vector2 _launchDirection;
+    internal ProjectileLauncher _projectileLauncher = null!;
 
     private SpriteAnimator _animator = null!;
     private AnimatorHelper _animatorHelper = null!;

@@ -17,9 +17,9 @@ public sealed class Projectile : Component
 {
     private const float MinVelocityLength = 0.00001f;
 
-    private float _speed;
-    private float _lifetime;
-    private Template? _destroyEffect;
+    internal float _speed;
+    internal float _lifetime;
+    internal Template? _destroyEffect;
 
     private RigidBody _rigidbody = null!;
 

@@ -11,9 +11,9 @@ namespace Bladegrove.Game.Objects;
 /// </summary>
 public sealed class ProjectileLauncher : Component
 {
-    private Template _projectile = null!;
-    private float _fireDelay;
-    private Transform? _projectileStartPosition;
+    internal Template _projectile = null!;
+    internal float _fireDelay;
+    internal Transform? _projectileStartPosition;
 
     // The aim of the launch in progress, read by the cached launch actions (no closure per throw).
     private Vector2 _launchVelocity;

@@ -19,10 +19,10 @@ public sealed class GameLoadController : Component
     /// <summary>The scene asked for once everything is loaded.</summary>
     public const string StartMenuScene = "StartMenu";
 
-    private GameSettings _gameSettings = null!;
-    private LevelsStateStore _levelsStateStore = null!;
-    private InventoryAsset _inventory = null!;
-    private LoadSceneSignal _loadSceneSignal = null!;
+    internal GameSettings _gameSettings = null!;
+    internal LevelsStateStore _levelsStateStore = null!;
+    internal InventoryAsset _inventory = null!;
+    internal LoadSceneSignal _loadSceneSignal = null!;
 
     protected override void OnCreate() => StartRoutine(LoadStateCo());
 

@@ -13,7 +13,7 @@ namespace Bladegrove.Game.Physics;
 public sealed class LootCollectorFollower : Component
 {
     private Transform? _target;
-    private float _targetFollowTimeout = 3f;
+    internal float _targetFollowTimeout = 3f;
     private float _acceleration = 10f;
     private float _maxSpeed = 16f;
     private float _startSpeed = 10f;

@@ -12,7 +12,7 @@ public sealed class StartBounce : Component
 {
     private float _xFactor = 10f;
     private float _yFactor = 10f;
-    private float _startRotation;
+    internal float _startRotation;
 
     private RigidBody? _rigidbody;
 

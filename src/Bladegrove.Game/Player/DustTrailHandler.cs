@@ -8,8 +8,8 @@ namespace Bladegrove.Game.Player;
 /// <summary>Leaves a dust trail behind the moving player; a stopped trail fades on its own and the next move starts a new one.</summary>
 public sealed class DustTrailHandler : Component
 {
-    private Transform _dustTrailTransform = null!;
-    private Template _dustTrailTemplate = null!;
+    internal Transform _dustTrailTransform = null!;
+    internal Template _dustTrailTemplate = null!;
 
     private RigidBody _rigidBody = null!;
     private SceneObject? _dustTrail;

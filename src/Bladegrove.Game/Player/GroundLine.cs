@@ -7,7 +7,7 @@ namespace Bladegrove.Game.Player;
 /// <summary>Lets the player ride moving platforms: parented to a platform while its ground line touches it.</summary>
 public sealed class GroundLine : Component
 {
-    private Transform _player = null!;
+    internal Transform _player = null!;
 
     protected override void OnCollisionEnter(Collision collision)
     {

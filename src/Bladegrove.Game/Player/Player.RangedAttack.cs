@@ -13,13 +13,13 @@ namespace Bladegrove.Game.Player;
 public sealed partial class Player
 {
     // Input Signals
-    private ProjectileAttackSignal _projectileAttackSignal = null!;
+    internal ProjectileAttackSignal _projectileAttackSignal = null!;
 
     // Inventory
-    private Inventory _inventory = null!;
+    internal Inventory _inventory = null!;
 
     // Audio Clips
-    private AudioClip? _projectileAttackClip;
+    internal AudioClip? _projectileAttackClip;
 
     private ProjectileLauncher _projectileLauncher = null!;
     private Action _attackWithProjectile = null!;

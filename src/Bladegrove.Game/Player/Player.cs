@@ -25,35 +25,35 @@ public sealed partial class Player : Component
 
     // Character Animations
     private SpriteAnimator? _animator;
-    private Transform _tweenWrapper = null!;
+    internal Transform _tweenWrapper = null!;
 
     // Input Signals
-    private JumpSignal _jumpSignal = null!;
-    private DashSignal _dashSignal = null!;
-    private AttackSignal _attackSignal = null!;
-    private MovementSignal _movementSignal = null!;
+    internal JumpSignal _jumpSignal = null!;
+    internal DashSignal _dashSignal = null!;
+    internal AttackSignal _attackSignal = null!;
+    internal MovementSignal _movementSignal = null!;
 
     // Actions Parameters
-    private float _attackTime;
-    private SceneObject _hitBox = null!;
-    private float _dashTime;
-    private int _jumpCountLimit = 2;
+    internal float _attackTime;
+    internal SceneObject _hitBox = null!;
+    internal float _dashTime;
+    internal int _jumpCountLimit = 2;
 
     // Particles/Effects
-    private Transform _dustTrailTransform = null!;
-    private Transform _slashEffectTransform = null!;
-    private Template? _jumpDustTemplate;
-    private Template? _fallDustTemplate;
-    private Template? _dashDustTemplate;
-    private Template? _slashEffectTemplate;
+    internal Transform _dustTrailTransform = null!;
+    internal Transform _slashEffectTransform = null!;
+    internal Template? _jumpDustTemplate;
+    internal Template? _fallDustTemplate;
+    internal Template? _dashDustTemplate;
+    internal Template? _slashEffectTemplate;
 
     // Audio Clips
-    private SoundSignal _effectSoundSignal = null!;
-    private AudioClip? _footstepsClip;
-    private AudioClip? _jumpClip;
-    private AudioClip? _fallClip;
-    private AudioClip? _attackClip;
-    private float _footstepsClipPeriod = 0.3f;
+    internal SoundSignal _effectSoundSignal = null!;
+    internal AudioClip? _footstepsClip;
+    internal AudioClip? _jumpClip;
+    internal AudioClip? _fallClip;
+    internal AudioClip? _attackClip;
+    internal float _footstepsClipPeriod = 0.3f;
 
     private readonly Vector3 _jumpScale = new(0.9f, 1.2f, 1f);
     private readonly Vector3 _fallScale = new(1.1f, 0.8f, 1f);
@@ -81,6 +81,10 @@ public sealed partial class Player : Component
     private readonly Action _jump;
     private readonly Action _dash;
     private readonly Action _attack;
+
+    internal PlayerState PlayerState => _playerState;
+
+    internal int JumpCount => _jumpCount;
 
     public Player()
     {

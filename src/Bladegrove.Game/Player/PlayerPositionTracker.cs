@@ -7,11 +7,11 @@ namespace Bladegrove.Game.Player;
 /// <summary>Answers whether the player stands on something and whether walls touch its front or back.</summary>
 public sealed class PlayerPositionTracker : Component
 {
-    private Collider _groundCheck = null!;
-    private Collider _frontCheck = null!;
-    private Collider _backCheck = null!;
-    private int _groundLayerMask;
-    private int _platformsLayerMask;
+    internal Collider _groundCheck = null!;
+    internal Collider _frontCheck = null!;
+    internal Collider _backCheck = null!;
+    internal int _groundLayerMask;
+    internal int _platformsLayerMask;
 
     /// <summary>The feet touch ground or a one-way platform.</summary>
     public bool IsGrounded() =>

@@ -7,7 +7,7 @@ namespace Bladegrove.Game.Sound;
 /// <summary>Gives the button on its object the menu click sound.</summary>
 public sealed class ButtonSoundEffect : Component
 {
-    private SoundSignal _effectSoundSignal = null!;
+    internal SoundSignal _effectSoundSignal = null!;
 
     /// <summary>Asks for the button-click sound.</summary>
     public void PlayEffect() => _effectSoundSignal.RaiseButtonClick();

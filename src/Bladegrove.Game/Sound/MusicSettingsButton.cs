@@ -7,8 +7,8 @@ namespace Bladegrove.Game.Sound;
 /// <summary>The settings menu's music switch: a click mutes or unmutes the music; the mute sign shows while it is muted.</summary>
 public sealed class MusicSettingsButton : Component
 {
-    private GameSettings _gameSettings = null!;
-    private SceneObject _muteSign = null!;
+    internal GameSettings _gameSettings = null!;
+    internal SceneObject _muteSign = null!;
 
     /// <summary>Flips the music mute (the settings tell everyone, then save).</summary>
     public void ToggleMusicMute() => _gameSettings.ToggleMusic();

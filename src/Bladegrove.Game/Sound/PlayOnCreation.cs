@@ -10,8 +10,8 @@ namespace Bladegrove.Game.Sound;
 /// </summary>
 public sealed class PlayOnCreation : Component
 {
-    private SoundSignal _effectSoundSignal = null!;
-    private AudioClip? _effectClip = null;
+    internal SoundSignal _effectSoundSignal = null!;
+    internal AudioClip? _effectClip = null;
 
     protected override void OnCreate()
     {

@@ -7,8 +7,8 @@ namespace Bladegrove.Game.Sound;
 /// <summary>The settings menu's sound-effects switch: a click mutes or unmutes the effects; the mute sign shows while they are muted.</summary>
 public sealed class SoundEffectsSettingsButton : Component
 {
-    private GameSettings _gameSettings = null!;
-    private SceneObject _muteSign = null!;
+    internal GameSettings _gameSettings = null!;
+    internal SceneObject _muteSign = null!;
 
     /// <summary>Flips the sound-effects mute (the settings tell everyone, then save).</summary>
     public void ToggleSoundEffectsMute() => _gameSettings.ToggleSoundEffects();

@@ -9,9 +9,9 @@ public sealed class Patrollable : Component
 {
     private const double ArrivalDistance = 0.1;
 
-    private Transform[] _path = Array.Empty<Transform>();
-    private float _moveSpeed;
-    private float _idleTime;
+    internal Transform[] _path = Array.Empty<Transform>();
+    internal float _moveSpeed;
+    internal float _idleTime;
 
     private int _targetPointIndex;
     private bool _canMove = true;

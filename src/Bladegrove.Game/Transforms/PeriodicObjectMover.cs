@@ -12,7 +12,7 @@ public sealed class PeriodicObjectMover : Component
     private float _moveBackDuration = 0.3f;
     private float _waitDurationForward = 1f;
     private float _waitDurationBack = 1f;
-    private Vector3 _direction = Vector3.UnitY;
+    internal Vector3 _direction = Vector3.UnitY;
 
     private Vector3 _startPosition;
     private Vector3 _endPosition;

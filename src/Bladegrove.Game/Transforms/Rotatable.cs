@@ -5,7 +5,7 @@ namespace Bladegrove.Game.Transforms;
 /// <summary>Spins its object at a constant rate; positive speeds turn counter-clockwise.</summary>
 public sealed class Rotatable : Component
 {
-    private float _rotationSpeed;
+    internal float _rotationSpeed;
 
     protected override void OnUpdate()
     {

@@ -7,7 +7,7 @@ namespace Bladegrove.Game.Transforms;
 public sealed class Scalable : Component
 {
     // False when the artwork faces right at a positive X scale, true when it faces left.
-    private bool _invertedScale;
+    internal bool _invertedScale;
 
     /// <summary>Negates the local X scale when <paramref name="direction"/> points against the facing; x = 0 never flips.</summary>
     public void ScaleToDirection(Vector3 direction)

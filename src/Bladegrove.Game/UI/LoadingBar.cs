@@ -6,7 +6,7 @@ namespace Bladegrove.Game.UI;
 /// <summary>The loading screen's bar: the image on its object fills from the left over <c>_fillTime</c> seconds of game time.</summary>
 public sealed class LoadingBar : Component
 {
-    private float _fillTime = 2f;
+    internal float _fillTime = 2f;
 
     private UIImage _image = null!;
     private double _startTime;

@@ -7,8 +7,8 @@ namespace Bladegrove.Game.UI;
 /// <summary>A button that asks for one fixed scene; the scene transition does the rest.</summary>
 public sealed class SceneLoadButton : Component
 {
-    private string _sceneToLoad = string.Empty;
-    private LoadSceneSignal _loadSceneSignal = null!;
+    internal string _sceneToLoad = string.Empty;
+    internal LoadSceneSignal _loadSceneSignal = null!;
 
     /// <summary>Asks for <c>_sceneToLoad</c> (click handler).</summary>
     public void LoadScene() => _loadSceneSignal.Raise(_sceneToLoad);

@@ -10,9 +10,9 @@ namespace Bladegrove.Game.UI;
 /// </summary>
 public sealed class ScreenFade : Component
 {
-    private float _fromOpacity = 1f;
-    private float _toOpacity = 0f;
-    private float _fadeTime = 0.5f;
+    internal float _fromOpacity = 1f;
+    internal float _toOpacity = 0f;
+    internal float _fadeTime = 0.5f;
     private Ease _ease = Ease.Linear;
 
     protected override void OnCreate()

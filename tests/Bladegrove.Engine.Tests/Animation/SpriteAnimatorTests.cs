@@ -293,14 +293,14 @@ public sealed class SpriteAnimatorTests
     }
 
     [Fact]
-    public void A_state_machine_given_as_an_editor_value_is_taken_up_on_creation()
+    public void A_state_machine_set_on_the_field_before_creation_is_taken_up_on_creation()
     {
         var runtime = new GameRuntime();
         var machine = new AnimationStateMachine().AddState(Clip("Idle", 2)).AddState(Clip("Smash", 2)).AddBool("Smash", true)
             .AddTransitionFromAny("Smash", "Smash", true);
         var obj = runtime.CreateObject("Crate");
         obj.AddComponent<SpriteRenderer>(_ => { });
-        var animator = obj.AddComponent<SpriteAnimator>(("_stateMachine", machine));
+        var animator = obj.AddComponent<SpriteAnimator>(s => s._stateMachine = machine);
 
         Assert.True(animator.GetBool("Smash"));
         runtime.Step();

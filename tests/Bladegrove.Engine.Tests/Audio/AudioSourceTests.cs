@@ -126,13 +126,18 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void A_scene_configures_its_music_by_editor_values_and_it_starts_when_the_scene_comes_to_life()
+    public void A_scene_configures_its_music_before_creation_and_it_starts_when_the_scene_comes_to_life()
     {
         AudioSource? music = null;
         _runtime.Build(() =>
         {
-            music = _runtime.CreateObject("Music").AddComponent<AudioSource>(
-                ("_clip", Tone), ("_loop", true), ("_playOnEnable", true), ("_volume", 0.6f));
+            music = _runtime.CreateObject("Music").AddComponent<AudioSource>(a =>
+            {
+                a.Clip = Tone;
+                a.Loop = true;
+                a.PlayOnEnable = true;
+                a.Volume = 0.6f;
+            });
             Assert.Empty(Backend.Voices);
         });
 

@@ -254,7 +254,10 @@ public sealed class InputActionTests
         var heard = new PhaseRecorder(jump);
         var host = new HeadlessHost(_runtime);
         PlayerInput? playerInput = null;
-        host.LoadScene(new SceneDefinition("Input", r => playerInput = r.CreateObject("Player").AddComponent<PlayerInput>(("_actions", _set))));
+        host.LoadScene(new SceneDefinition("Input", r => playerInput = r.CreateObject("Player").AddComponent<PlayerInput>(p =>
+        {
+            p.Actions = _set;
+        })));
         Assert.Same(Input, _set.System);
 
         playerInput!.Enabled = false;

@@ -10,11 +10,29 @@ public sealed class TweenTests
 
     private SceneObject Make(string name = "Effect") => _runtime.CreateObject(name);
 
-    public static TheoryData<string> Kinds => new() { "position", "positionY", "localPosition", "localPositionY", "localScale", "localScaleY", "rotation", "color", "opacity" };
+    private static readonly Vector3 Target = new(1.3f, 0.7f, 0f);
+
+    /// <summary>
+    /// Each kind of tween: how it starts on a child object or its sprite, what it moves, and where that
+    /// ends. A world value goes through the parent's conversion and back, so it ends exact only to a
+    /// float's precision, at <see cref="TweenCase.WorldEnd"/>.
+    /// </summary>
+    public static TheoryData<TweenCase> Kinds => new()
+    {
+        new("position", (t, _) => t.TweenPosition(Target, 0.5f), (t, _) => t.Position, Target) { WorldEnd = new Vector2(1.3f, 0.7f) },
+        new("positionY", (t, _) => t.TweenPositionY(0.7f, 0.5f), (t, _) => t.Position.Y, 0.7f) { WorldEnd = new Vector2(3f, 0.7f) },
+        new("localPosition", (t, _) => t.TweenLocalPosition(Target, 0.5f), (t, _) => t.LocalPosition, Target),
+        new("localPositionY", (t, _) => t.TweenLocalPositionY(0.7f, 0.5f), (t, _) => t.LocalPosition.Y, 0.7f),
+        new("localScale", (t, _) => t.TweenLocalScale(Target, 0.5f), (t, _) => t.LocalScale, Target),
+        new("localScaleY", (t, _) => t.TweenLocalScaleY(0.7f, 0.5f), (t, _) => t.LocalScale.Y, 0.7f),
+        new("rotation", (t, _) => t.TweenLocalRotation(90f, 0.5f), (t, _) => t.LocalRotation, 90f),
+        new("color", (_, s) => s.TweenColor(new Color(204, 25, 25, 128), 0.5f), (_, s) => s.Color, new Color(204, 25, 25, 128)),
+        new("opacity", (_, s) => s.TweenOpacity(0.75f, 0.5f), (_, s) => s.Color, new Color(255, 255, 255, 191)),
+    };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_tween_reaches_its_exact_end_value_at_its_duration_and_completes_once(string kind)
+    public void A_tween_reaches_its_exact_end_value_at_its_duration_and_completes_once(TweenCase kind)
     {
         // A moved, scaled parent makes world and local values differ.
         var parent = Make("Parent");
@@ -23,79 +41,29 @@ public sealed class TweenTests
         var obj = Make();
         obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
         var sprite = obj.AddComponent<SpriteRenderer>(_ => { });
-        var target = new Vector3(1.3f, 0.7f, 0f);
-        Func<object> read;
-        Tween tween;
-        switch (kind)
-        {
-            case "position":
-                tween = obj.Transform.TweenPosition(target, 0.5f);
-                read = () => obj.Transform.Position;
-                break;
-            case "positionY":
-                tween = obj.Transform.TweenPositionY(0.7f, 0.5f);
-                read = () => obj.Transform.Position.Y;
-                break;
-            case "localPosition":
-                tween = obj.Transform.TweenLocalPosition(target, 0.5f);
-                read = () => obj.Transform.LocalPosition;
-                break;
-            case "localPositionY":
-                tween = obj.Transform.TweenLocalPositionY(0.7f, 0.5f);
-                read = () => obj.Transform.LocalPosition.Y;
-                break;
-            case "localScale":
-                tween = obj.Transform.TweenLocalScale(target, 0.5f);
-                read = () => obj.Transform.LocalScale;
-                break;
-            case "localScaleY":
-                tween = obj.Transform.TweenLocalScaleY(0.7f, 0.5f);
-                read = () => obj.Transform.LocalScale.Y;
-                break;
-            case "rotation":
-                tween = obj.Transform.TweenLocalRotation(90f, 0.5f);
-                read = () => obj.Transform.LocalRotation;
-                break;
-            case "color":
-                tween = sprite.TweenColor(new Color(204, 25, 25, 128), 0.5f);
-                read = () => sprite.Color;
-                break;
-            default:
-                tween = sprite.TweenOpacity(0.75f, 0.5f);
-                read = () => sprite.Color;
-                break;
-        }
-
-        object expected = kind switch
-        {
-            "position" or "localPosition" or "localScale" => target,
-            "positionY" or "localPositionY" or "localScaleY" => 0.7f,
-            "rotation" => 90f,
-            "color" => new Color(204, 25, 25, 128),
-            _ => new Color(255, 255, 255, 191),
-        };
+        var tween = kind.Start(obj.Transform, sprite);
+        object Read() => kind.Read(obj.Transform, sprite);
+        var expected = kind.End;
         var completions = 0;
         tween.SetEase(Ease.Linear).OnComplete(() => completions++);
 
         _runtime.Step(29);
         Assert.True(tween.IsActive);
-        Assert.NotEqual(expected, read());
+        Assert.NotEqual(expected, Read());
 
         _runtime.Step();
-        if (kind.StartsWith("position", StringComparison.Ordinal))
+        if (kind.WorldEnd is { } world)
         {
-            // World values go through the parent's conversion and back, so they are exact only to a float's precision.
-            var world = obj.Transform.Position;
-            Assert.Equal(kind == "position" ? target.X : 3f, world.X, 5);
-            Assert.Equal(0.7f, world.Y, 5);
-            expected = read();
+            Assert.Equal(world.X, obj.Transform.Position.X, 5);
+            Assert.Equal(world.Y, obj.Transform.Position.Y, 5);
+            expected = Read();
         }
 
-        Assert.Equal(expected, read());
+        Assert.Equal(expected, Read());
         Assert.Equal((false, true, 1), (tween.IsActive, tween.IsComplete, completions));
 
         _runtime.Step(10);
-        Assert.Equal(expected, read());
+        Assert.Equal(expected, Read());
         Assert.Equal(1, completions);
         Assert.Equal(0, _runtime.Tweens.Count);
     }
@@ -345,5 +313,14 @@ public sealed class TweenTests
         _runtime.Step();
 
         Assert.Equal((0, true), (sprite.Color.A, fade.IsComplete));
+    }
+
+    /// <summary>One kind of tween for the end-value table (shown by its name).</summary>
+    public sealed record TweenCase(string Name, Func<Transform, SpriteRenderer, Tween> Start, Func<Transform, SpriteRenderer, object> Read, object End)
+    {
+        /// <summary>Where a world-space tween ends, to a float's precision.</summary>
+        public Vector2? WorldEnd { get; init; }
+
+        public override string ToString() => Name;
     }
 }

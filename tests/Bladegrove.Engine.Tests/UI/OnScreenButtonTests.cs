@@ -14,7 +14,7 @@ public sealed class OnScreenButtonTests
     {
         var canvas = _scene.Canvas();
         var image = _scene.Panel(canvas, "Jump", 1600f, 100f, 200f, 200f);
-        _jump = image.SceneObject.AddComponent<OnScreenButton>(("_controlPath", Path));
+        _jump = image.SceneObject.AddComponent<OnScreenButton>(o => o._controlPath = Path);
     }
 
     private Vector2 Control => _scene.Runtime.Input.VirtualControls.ReadValue(Path);

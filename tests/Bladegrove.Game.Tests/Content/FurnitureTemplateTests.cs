@@ -44,7 +44,7 @@ public sealed class FurnitureTemplateTests
     {
         var coin = PickupTemplates.Coin("Coin", Picture, _arena.Assets.Inventory, dropped: true, lootLayer: LootLayer);
         var loot = new LootTable(_arena.Runtime, "Test Crate");
-        EditorValues.Set(loot, "_loots", new[] { new Loot { MinAmount = 3, MaxAmount = 3, PowerUpTemplate = coin } });
+        loot._loots = new[] { new Loot { MinAmount = 3, MaxAmount = 3, PowerUpTemplate = coin } };
         var crate = _arena.Runtime.Instantiate(LevelObjectTemplates.Crate("Crate", Picture, loot, Vector2.One), new Vector3(6f, 0.5f, 0f));
         _arena.Step(10);
 
@@ -75,7 +75,11 @@ public sealed class FurnitureTemplateTests
         var lever = _arena.Runtime.Instantiate(LevelObjectTemplates.Lever("Lever", Picture, _arena.Assets.SoundSignal, new Vector2(0.5f, 1f)), new Vector3(1f, 0.5f, 0f));
         var bridge = _arena.Object("Bridge", new Vector2(8f, 2f));
         bridge.SetActive(false);
-        _arena.Object("Bridge Switch", Vector2.Zero).AddComponent<LeverActivateHandler>(("_lever", lever.GetComponent<Lever>()), ("_objectToActivate", bridge));
+        _arena.Object("Bridge Switch", Vector2.Zero).AddComponent<LeverActivateHandler>(l =>
+        {
+            l._lever = lever.GetComponent<Lever>()!;
+            l._objectToActivate = bridge;
+        });
 
         var blade = _player.CreateChild("Blade");
         blade.Tag = Tags.PlayerHitBox;
@@ -95,7 +99,7 @@ public sealed class FurnitureTemplateTests
         var ball = new Template("Ball", root =>
         {
             root.AddComponent<RigidBody>(b => b.GravityScale = 0f);
-            root.AddComponent<Projectile>(("_speed", 5f), ("_lifetime", 1f));
+            root.AddComponent<Projectile>(p => { p._speed = 5f; p._lifetime = 1f; });
         });
         var frames = new[] { Picture, Picture, Picture };
         var animations = LevelObjectTemplates.CannonAnimations(frames, frames, fireFrame: 2, frameRate: 10f);

@@ -45,8 +45,8 @@ public sealed class PatrolEnemyTemplateTests
     {
         var player = _arena.Player(position);
         var health = new IntValue();
-        player.AddComponent<HealthMonitor>(("_maxHealthValue", 5), ("_currentHealthValue", health));
-        player.AddComponent<Hitable>(("_hitTimeout", 0.2f));
+        player.AddComponent<HealthMonitor>(h => { h._maxHealthValue = 5; h._currentHealthValue = health; });
+        player.AddComponent<Hitable>(h => h._hitTimeout = 0.2f);
         return (player, health);
     }
 
@@ -82,7 +82,7 @@ public sealed class PatrolEnemyTemplateTests
 
         var blade = _arena.Body("Blade", new Vector2(12f, 1f), Tags.PlayerHitBox, new Vector2(0.8f, 0.8f));
         blade.GetComponent<BoxCollider>()!.IsTrigger = true;
-        blade.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 1));
+        blade.AddComponent<Hit>(h => { h._minDamage = 1; h._maxDamage = 1; });
         for (var blow = 0; blow < 2; blow++)
         {
             Arena.MoveTo(blade, new Vector2(enemy.Transform.Position.X, 1f));

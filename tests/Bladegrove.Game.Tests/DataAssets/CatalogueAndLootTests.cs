@@ -126,15 +126,11 @@ public sealed class CatalogueAndLootTests
 
     private static ProjectileMap Catalogue(ProjectileDefinition[] definitions)
     {
-        var map = new ProjectileMap();
-        EditorValues.Set(map, "_projectileDefinitions", definitions);
-        return map;
+        return new ProjectileMap { _projectileDefinitions = definitions };
     }
 
     private static LootTable Table(GameRuntime runtime, params Loot[] loots)
     {
-        var table = new LootTable(runtime, "Test");
-        EditorValues.Set(table, "_loots", loots);
-        return table;
+        return new LootTable(runtime, "Test") { _loots = loots };
     }
 }

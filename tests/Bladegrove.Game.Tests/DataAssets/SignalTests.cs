@@ -137,10 +137,10 @@ public sealed class SignalTests
     {
         var clips = Enumerable.Range(0, 4).Select(i => Clip($"clip{i}")).ToArray();
         var sound = new SoundSignal(new GameRandom(1));
-        EditorValues.Set(sound, "_buttonClip", clips[0]);
-        EditorValues.Set(sound, "_leverSwitchClip", clips[1]);
-        EditorValues.Set(sound, "_rangedWeaponSwitchClip", clips[2]);
-        EditorValues.Set(sound, "_secretClip", clips[3]);
+        sound._buttonClip = clips[0];
+        sound._leverSwitchClip = clips[1];
+        sound._rangedWeaponSwitchClip = clips[2];
+        sound._secretClip = clips[3];
         var played = new List<AudioClip>();
         sound.RegisterListener(played.Add);
 
@@ -158,7 +158,7 @@ public sealed class SignalTests
     {
         var hit = Clip("hit");
         var sound = new SoundSignal(new GameRandom(7));
-        EditorValues.Set(sound, "_damageClips", new[] { hit });
+        sound._damageClips = new List<AudioClip> { hit };
         var played = new List<AudioClip>();
         sound.RegisterListener(played.Add);
 
@@ -179,7 +179,7 @@ public sealed class SignalTests
         List<string> Play(int seed)
         {
             var sound = new SoundSignal(new GameRandom(seed));
-            EditorValues.Set(sound, "_damageClips", clips);
+            sound._damageClips = new List<AudioClip>(clips);
             var played = new List<string>();
             sound.RegisterListener(clip => played.Add(clip.Name));
             for (var i = 0; i < 60; i++)

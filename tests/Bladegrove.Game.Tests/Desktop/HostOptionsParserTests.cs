@@ -14,6 +14,7 @@ public sealed class HostOptionsParserTests
         { "--record run.rec --ads=no-fill", new HostOptions { Record = "run.rec", Ads = AdsMode.NoFill } },
         { "--replay run.rec --ads fail-open", new HostOptions { Replay = "run.rec", Ads = AdsMode.FailOpen } },
         { "--ads=fill --help", new HostOptions { Ads = AdsMode.Fill, Help = true } },
+        { "--ads=slow", new HostOptions { Ads = AdsMode.Slow } },
         { "-h", new HostOptions { Help = true } },
         { "--menu level-complete --frames 100", new HostOptions { Menu = "level-complete", Frames = 100 } },
     };
@@ -38,7 +39,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--frames 1.5", "--frames needs a whole number")]
     [InlineData("--seed 99999999999", "--seed needs a whole number")]
     [InlineData("--seed x1", "--seed needs a whole number")]
-    [InlineData("--ads=sometimes", "--ads must be fill, no-fill or fail-open, not \"sometimes\"")]
+    [InlineData("--ads=sometimes", "--ads must be fill, no-fill, fail-open or slow, not \"sometimes\"")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
     [InlineData("--menu=shop", "--menu must be pause, level-complete or revive, not \"shop\"")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]

@@ -22,7 +22,7 @@ public sealed class SelfDestroyTests
             root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             child = root.CreateChild("Plank");
             child.Transform.LocalPosition = new Vector3(1f, 0.5f, 0f);
-            root.AddComponent<SelfDestroy>(("timeOut", 1f), ("detachChildren", detachChildren));
+            root.AddComponent<SelfDestroy>(s => { s.timeOut = 1f; s.detachChildren = detachChildren; });
         });
 
         _scene.Step(59);

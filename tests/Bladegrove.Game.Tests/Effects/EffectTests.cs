@@ -25,7 +25,12 @@ public sealed class EffectTests
             pieces.Clear();
             var effect = _scene.Runtime.CreateObject("Debris");
             effect.Transform.Position = new Vector3(i, 1f, 0f);
-            effect.AddComponent<DebrisDestroyEffect>(("_debrisPartTemplate", piece), ("_minDebrisPartsAmount", min), ("_maxDebrisPartsAmount", max));
+            effect.AddComponent<DebrisDestroyEffect>(d =>
+            {
+                d._debrisPartTemplate = piece;
+                d._minDebrisPartsAmount = min;
+                d._maxDebrisPartsAmount = max;
+            });
             Assert.Empty(pieces);
 
             _scene.Step();
@@ -85,9 +90,9 @@ public sealed class EffectTests
         var burst = CombatScene.Counting("Burst", particles);
         var kept = _scene.Runtime.CreateObject("Kept");
         kept.Transform.Position = new Vector3(2f, 0f, 0f);
-        kept.AddComponent<DeathEffect>(("_deathEffectParticle", burst), ("_deathEffectParticleDelay", 0.3f));
+        kept.AddComponent<DeathEffect>(d => { d._deathEffectParticle = burst; d._deathEffectParticleDelay = 0.3f; });
         var removed = _scene.Runtime.CreateObject("Removed");
-        removed.AddComponent<DeathEffect>(("_deathEffectParticle", burst), ("_deathEffectParticleDelay", 0.3f));
+        removed.AddComponent<DeathEffect>(d => { d._deathEffectParticle = burst; d._deathEffectParticleDelay = 0.3f; });
         _scene.Runtime.Destroy(removed, 0.2f);
 
         _scene.Step(17);

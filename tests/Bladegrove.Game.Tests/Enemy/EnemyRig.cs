@@ -21,7 +21,7 @@ internal sealed class EnemyRig
     public static readonly AudioClip MeleeClip = Arena.Clip("melee");
     public static readonly AudioClip RangedClip = Arena.Clip("ranged");
 
-    public EnemyRig(Arena arena, Vector2 position, bool warning = false, bool launcher = false, bool gravity = false, params (string, object?)[] values)
+    public EnemyRig(Arena arena, Vector2 position, bool warning = false, bool launcher = false, bool gravity = false, Action<PatrolEnemy>? values = null)
     {
         Arena = arena;
         Root = arena.Object("Enemy", position, Tags.Enemy);
@@ -66,30 +66,33 @@ internal sealed class EnemyRig
         });
         var wallChecker = bodyProbe.AddComponent<ForwardWallChecker>();
 
-        var fields = new List<(string, object?)>
-        {
-            ("_forwardGroundChecker", groundChecker),
-            ("_forwardWallChecker", wallChecker),
-            ("_hitBox", HitBox),
-            ("_effectSoundSignal", arena.Assets.SoundSignal),
-            ("_meleeAttackClip", MeleeClip),
-            ("_rangedAttackClip", RangedClip),
-            ("_slashEffectTemplate", new Template("Slash", root => Slashes.Add(root))),
-        };
-
         if (warning)
         {
             Warning = Root.CreateChild("Warning");
-            fields.Add(("_preAttackTextObject", Warning));
         }
 
         if (launcher)
         {
-            Launcher = Root.AddComponent<ProjectileLauncher>(("_projectile", Knife()), ("_fireDelay", 0.5f));
+            Launcher = Root.AddComponent<ProjectileLauncher>(p => { p._projectile = Knife(); p._fireDelay = 0.5f; });
         }
 
-        fields.AddRange(values);
-        Enemy = Root.AddComponent<PatrolEnemy>(fields.ToArray());
+        var warningObject = Warning;
+        Enemy = Root.AddComponent<PatrolEnemy>(p =>
+        {
+            p._forwardGroundChecker = groundChecker;
+            p._forwardWallChecker = wallChecker;
+            p._hitBox = HitBox;
+            p._effectSoundSignal = arena.Assets.SoundSignal;
+            p._meleeAttackClip = MeleeClip;
+            p._rangedAttackClip = RangedClip;
+            p._slashEffectTemplate = new Template("Slash", root => Slashes.Add(root));
+            if (warningObject != null)
+            {
+                p._preAttackTextObject = warningObject;
+            }
+
+            values?.Invoke(p);
+        });
     }
 
     public Arena Arena { get; }
@@ -114,9 +117,9 @@ internal sealed class EnemyRig
 
     public List<Frame> Frames { get; } = new();
 
-    public EnemyState State => (EnemyState)EditorValues.Get(Enemy, "_enemyState")!;
+    public EnemyState State => Enemy.EnemyState;
 
-    public float MoveSpeed => (float)EditorValues.Get(Enemy, "_moveSpeed")!;
+    public float MoveSpeed => Enemy._moveSpeed;
 
     /// <summary>Steps one frame and notes what the enemy looks like after it.</summary>
     public void Step(int frames = 1)
@@ -143,7 +146,7 @@ internal sealed class EnemyRig
             c.Size = new Vector2(0.5f, 0.2f);
             c.IsTrigger = true;
         });
-        root.AddComponent<Projectile>(("_speed", 12f), ("_lifetime", 3f));
+        root.AddComponent<Projectile>(p => { p._speed = 12f; p._lifetime = 3f; });
     });
 
     private static AnimationStateMachine States()

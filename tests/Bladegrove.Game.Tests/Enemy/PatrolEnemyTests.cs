@@ -27,7 +27,7 @@ public sealed class PatrolEnemyTests
     public void Chooses_its_attack_by_the_targets_distance(float distance, bool melee, bool ranged, bool launcher, string expected)
     {
         Target(new Vector2(-distance, 0f));
-        var rig = new EnemyRig(_arena, Vector2.Zero, launcher: launcher, values: [("_meleeAttackSupported", melee), ("_rangedAttackSupported", ranged)]);
+        var rig = new EnemyRig(_arena, Vector2.Zero, launcher: launcher, values: p => { p._meleeAttackSupported = melee; p._rangedAttackSupported = ranged; });
         rig.StepSeconds(1f);
 
         var played = _arena.Sounds.Select(c => c == EnemyRig.MeleeClip ? "melee" : "ranged").Distinct().ToArray();
@@ -43,7 +43,7 @@ public sealed class PatrolEnemyTests
     public void Turns_to_face_the_target_at_the_start_of_an_attack(float targetX, float facing, float expectedFacing)
     {
         Target(new Vector2(targetX, 0.5f));
-        var rig = new EnemyRig(_arena, Vector2.Zero, values: ("_moveSpeed", 3f * facing));
+        var rig = new EnemyRig(_arena, Vector2.Zero, values: p => p._moveSpeed = 3f * facing);
         rig.Root.Transform.LocalScale = new Vector3(facing, 1f, 1f);
         rig.Step();
 
@@ -104,7 +104,7 @@ public sealed class PatrolEnemyTests
     public void While_the_target_stays_in_reach_a_pausing_enemy_stays_still_until_it_strikes_again()
     {
         Target(new Vector2(1f, 0f));
-        var rig = new EnemyRig(_arena, Vector2.Zero, values: ("_idleTime", 0.2f));
+        var rig = new EnemyRig(_arena, Vector2.Zero, values: p => p._idleTime = 0.2f);
         rig.StepSeconds(2f);
 
         var strikes = _arena.Sounds.Count;
@@ -119,7 +119,7 @@ public sealed class PatrolEnemyTests
     public void A_walking_enemy_keeps_its_speed_while_its_attack_rearms_with_the_target_in_reach()
     {
         var target = Target(new Vector2(1.5f, 0f));
-        var rig = new EnemyRig(_arena, Vector2.Zero, values: ("_idleTime", 0.2f));
+        var rig = new EnemyRig(_arena, Vector2.Zero, values: p => p._idleTime = 0.2f);
         rig.StepSeconds(0.8f);
         Arena.MoveTo(target, new Vector2(-30f, 0f));
         rig.Step(20);
@@ -137,7 +137,7 @@ public sealed class PatrolEnemyTests
     public void A_ranged_attack_throws_along_its_facing_then_pauses_and_rearms()
     {
         Target(new Vector2(-5f, 0f));
-        var rig = new EnemyRig(_arena, Vector2.Zero, warning: true, launcher: true, values: [("_rangedAttackSupported", true), ("_meleeAttackSupported", false)]);
+        var rig = new EnemyRig(_arena, Vector2.Zero, warning: true, launcher: true, values: p => { p._rangedAttackSupported = true; p._meleeAttackSupported = false; });
         while (rig.Knives.Count == 0)
         {
             rig.Step();
@@ -165,7 +165,7 @@ public sealed class PatrolEnemyTests
     public void A_launcher_still_reloading_makes_the_throw_play_without_a_knife()
     {
         Target(new Vector2(5f, 0f));
-        var rig = new EnemyRig(_arena, Vector2.Zero, launcher: true, values: [("_rangedAttackSupported", true), ("_enableSlashEffectOnRangedAttack", true)]);
+        var rig = new EnemyRig(_arena, Vector2.Zero, launcher: true, values: p => { p._rangedAttackSupported = true; p._enableSlashEffectOnRangedAttack = true; });
         rig.Launcher!.CanFire = false;
         rig.StepSeconds(1f);
 
@@ -202,13 +202,13 @@ public sealed class PatrolEnemyTests
     public void The_blade_hurts_the_player_it_reaches()
     {
         var player = _arena.Player(new Vector2(1.4f, 0f));
-        player.AddComponent<HealthMonitor>(("_maxHealthValue", 5));
+        player.AddComponent<HealthMonitor>(h => h._maxHealthValue = 5);
         player.AddComponent<Hitable>();
         var rig = new EnemyRig(_arena, Vector2.Zero);
-        rig.HitBox.AddComponent<Hit>(("_minDamage", 2), ("_maxDamage", 2));
+        rig.HitBox.AddComponent<Hit>(h => { h._minDamage = 2; h._maxDamage = 2; });
 
         rig.StepSeconds(0.5f);
-        var health = (Game.DataAssets.Values.IntValue)EditorValues.Get(player.GetComponent<HealthMonitor>()!, "_currentHealthValue")!;
+        var health = player.GetComponent<HealthMonitor>()!._currentHealthValue!;
         Assert.Equal(3, health._value);
     }
 

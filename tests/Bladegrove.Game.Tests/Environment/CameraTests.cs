@@ -45,7 +45,7 @@ public sealed class CameraTests
         var signal = new CameraShakeSignal();
         var rig = runtime.CreateObject("Rig");
         var camera = rig.AddComponent<FollowCamera>();
-        var shake = rig.AddComponent<CameraShake>(("_cameraShakeSignal", signal), ("_shakeIntensity", 2f));
+        var shake = rig.AddComponent<CameraShake>(c => { c._cameraShakeSignal = signal; c._shakeIntensity = 2f; });
         runtime.Step();
         Assert.Equal(0f, camera.Noise.AmplitudeGain);
 

@@ -22,11 +22,13 @@ public sealed class GuideTooltipTests
         _icon = tooltip.CreateChild("Icon").AddComponent<SpriteRenderer>();
         _text = tooltip.CreateChild("Text").AddComponent<TextLabel>(t => t.Text = "Jump: Space");
         var anchor = _arena.Object("Anchor", Vector2.Zero);
-        tooltip.AddComponent<GuideTooltip>(
-            ("_anchor", anchor.Transform),
-            ("_panel", _panel),
-            ("_internalSprites", new[] { _icon }),
-            ("_internalTexts", new[] { _text }));
+        tooltip.AddComponent<GuideTooltip>(g =>
+        {
+            g._anchor = anchor.Transform;
+            g._panel = _panel;
+            g._internalSprites = new[] { _icon };
+            g._internalTexts = new[] { _text };
+        });
     }
 
     private (float Panel, float Icon, float Text) Opacities => (_panel.Color.A / 255f, _icon.Color.A / 255f, _text.Color.A / 255f);

@@ -79,8 +79,8 @@ public sealed class PlayerInputControllerTests
         _host.LoadScene(new SceneDefinition("Bare", r =>
         {
             // The set is live, but on another object: the controller must not find it.
-            r.CreateObject("Elsewhere").AddComponent<PlayerInput>(("_actions", _actions));
-            controller = r.CreateObject("Controller").AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
+            r.CreateObject("Elsewhere").AddComponent<PlayerInput>(p => p.Actions = _actions);
+            controller = r.CreateObject("Controller").AddComponent<PlayerInputController>(_assets.WireInputChannels);
         }));
 
         controller!.Enabled = false;
@@ -158,8 +158,8 @@ public sealed class PlayerInputControllerTests
         _host.LoadScene(new SceneDefinition("Partial", r =>
         {
             var obj = r.CreateObject("Player Input");
-            obj.AddComponent<PlayerInput>(("_actions", partial));
-            obj.AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
+            obj.AddComponent<PlayerInput>(p => p.Actions = partial);
+            obj.AddComponent<PlayerInputController>(_assets.WireInputChannels);
         }));
 
         _host.Press("Jump");
@@ -178,8 +178,8 @@ public sealed class PlayerInputControllerTests
         _host.LoadScene(new SceneDefinition("Input", r =>
         {
             var obj = r.CreateObject("Player Input");
-            obj.AddComponent<PlayerInput>(("_actions", _actions));
-            controller = obj.AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
+            obj.AddComponent<PlayerInput>(p => p.Actions = _actions);
+            controller = obj.AddComponent<PlayerInputController>(_assets.WireInputChannels);
         }));
         return controller!;
     }

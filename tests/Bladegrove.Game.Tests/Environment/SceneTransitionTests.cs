@@ -183,12 +183,14 @@ public sealed class SceneTransitionTests
     private void BuildScene(GameRuntime runtime, string name)
     {
         _builds[name] = _builds.GetValueOrDefault(name) + 1;
-        runtime.CreateObject("SceneTransition").AddComponent<SceneTransition>(
-            ("_fadeInPanel", _withFadeIn ? _fadeIn : null),
-            ("_fadeOutPanel", _withFadeOut ? _fadeOut : null),
-            ("_fadeTimeout", FadeTime),
-            ("_loadSceneSignal", _assets.LoadSceneSignal),
-            ("_reloadSceneSignal", _assets.ReloadSceneSignal));
+        runtime.CreateObject("SceneTransition").AddComponent<SceneTransition>(s =>
+        {
+            s._fadeInPanel = _withFadeIn ? _fadeIn : null;
+            s._fadeOutPanel = _withFadeOut ? _fadeOut : null;
+            s._fadeTimeout = FadeTime;
+            s._loadSceneSignal = _assets.LoadSceneSignal;
+            s._reloadSceneSignal = _assets.ReloadSceneSignal;
+        });
     }
 
     private int Count(string name) => Runtime.Objects.Count(o => o.Name == name && !o.IsDestroyed);

@@ -15,7 +15,7 @@ public sealed class SecretTests
 
     public SecretTests()
     {
-        EditorValues.Set(_arena.Assets.SoundSignal, "_secretClip", Arena.Clip("secret"));
+        _arena.Assets.SoundSignal._secretClip = Arena.Clip("secret");
         var layer = _arena.Object("Secret Cover", new Vector2(0f, 4f));
         _cover = layer.AddComponent<TileMapRenderer>(t =>
         {
@@ -27,7 +27,7 @@ public sealed class SecretTests
             c.SetCells(4, 4, (_, _) => true);
             c.IsTrigger = true;
         });
-        layer.AddComponent<Secret>(("_soundSignal", _arena.Assets.SoundSignal));
+        layer.AddComponent<Secret>(s => s._soundSignal = _arena.Assets.SoundSignal);
     }
 
     [Fact]

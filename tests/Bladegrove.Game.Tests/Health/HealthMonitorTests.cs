@@ -12,12 +12,12 @@ public sealed class HealthMonitorTests
 {
     private readonly CombatScene _scene = new();
 
-    private (string, object?)[] PlayerMonitor(List<SceneObject>? deathEffects = null) =>
-    [
-        ("_playerHealthChangeSignal", _scene.Assets.PlayerHealthChangeSignal),
-        ("_reviveActions", _scene.Assets.ReviveActions),
-        ("_deathEffect", deathEffects == null ? null : CombatScene.Counting("Poof", deathEffects)),
-    ];
+    private Action<HealthMonitor> PlayerMonitor(List<SceneObject>? deathEffects = null) => m =>
+    {
+        m._playerHealthChangeSignal = _scene.Assets.PlayerHealthChangeSignal;
+        m._reviveActions = _scene.Assets.ReviveActions;
+        m._deathEffect = deathEffects == null ? null : CombatScene.Counting("Poof", deathEffects);
+    };
 
     [Theory]
     [InlineData(3, -1, 5, 3)] // healing caps at the maximum
@@ -30,11 +30,7 @@ public sealed class HealthMonitorTests
         var announced = new List<int>();
         var health = new IntValue();
         _scene.Assets.PlayerHealthChangeSignal.RegisterListener(() => announced.Add(health._value));
-        var player = _scene.Receiver(Tags.Player, Vector2.Zero, max, monitor:
-        [
-            ("_currentHealthValue", health),
-            .. PlayerMonitor(),
-        ]);
+        var player = _scene.Receiver(Tags.Player, Vector2.Zero, max, monitor: m => { m._currentHealthValue = health; PlayerMonitor()(m); });
 
         if (damage >= 0)
         {
@@ -57,7 +53,7 @@ public sealed class HealthMonitorTests
         var health = new IntValue();
         _scene.Assets.PlayerHealthChangeSignal.RegisterListener(() => order.Add($"health {health._value}"));
         _scene.Assets.ReviveActions.OpenReviveMenu += () => order.Add("revive menu");
-        var player = _scene.Receiver(Tags.Player, new Vector2(4f, 2f), 3, monitor: [("_currentHealthValue", health), .. PlayerMonitor(deathEffects)]);
+        var player = _scene.Receiver(Tags.Player, new Vector2(4f, 2f), 3, monitor: m => { m._currentHealthValue = health; PlayerMonitor(deathEffects)(m); });
 
         player.Monitor.ReduceHealth(3);
 
@@ -84,7 +80,7 @@ public sealed class HealthMonitorTests
     public void An_enemy_is_removed_at_the_end_of_the_frame_of_its_death_and_its_death_effect_a_second_later()
     {
         var deathEffects = new List<SceneObject>();
-        var enemy = _scene.Receiver(Tags.Enemy, Vector2.Zero, 2, monitor: [("_deathEffect", CombatScene.Counting("Poof", deathEffects))]);
+        var enemy = _scene.Receiver(Tags.Enemy, Vector2.Zero, 2, monitor: m => m._deathEffect = CombatScene.Counting("Poof", deathEffects));
         _scene.Step();
 
         enemy.Monitor.ReduceHealth(2);
@@ -103,13 +99,13 @@ public sealed class HealthMonitorTests
     [Fact]
     public void A_monitor_without_a_health_asset_keeps_its_own()
     {
-        var a = _scene.Receiver(Tags.Enemy, Vector2.Zero, 5, monitor: [("_currentHealthValue", null)]);
-        var b = _scene.Receiver(Tags.Enemy, Vector2.Zero, 5, monitor: [("_currentHealthValue", null)]);
+        var a = _scene.Receiver(Tags.Enemy, Vector2.Zero, 5, monitor: m => m._currentHealthValue = null);
+        var b = _scene.Receiver(Tags.Enemy, Vector2.Zero, 5, monitor: m => m._currentHealthValue = null);
 
         a.Monitor.ReduceHealth(2);
 
-        Assert.Equal(3, ((IntValue)EditorValues.Get(a.Monitor, "_currentHealthValue")!)._value);
-        Assert.Equal(5, ((IntValue)EditorValues.Get(b.Monitor, "_currentHealthValue")!)._value);
+        Assert.Equal(3, a.Monitor._currentHealthValue!._value);
+        Assert.Equal(5, b.Monitor._currentHealthValue!._value);
     }
 
     [Theory]
@@ -176,7 +172,7 @@ public sealed class HealthMonitorTests
     {
         var enemy = _scene.Receiver(Tags.Enemy, new Vector2(3f, 1f), 4);
         var (bar, slider, _) = HealthBar(withFillImage: true, owner: enemy.Object);
-        EditorValues.Set(enemy.Monitor, "_healthBar", bar);
+        enemy.Monitor._healthBar = bar;
         enemy.Object.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
         enemy.Monitor.ReduceHealth(1);
@@ -210,12 +206,14 @@ public sealed class HealthMonitorTests
                 fill = fillObject.AddComponent<SpriteRenderer>();
             }
 
-            bar = barObject.AddComponent<HealthBar>(
-                ("_slider", slider.Transform),
-                ("_fillArea", fillArea.Transform),
-                ("_lowColor", new Color(255, 0, 0)),
-                ("_highColor", new Color(0, 0, 255)),
-                ("_offset", new Vector3(0f, 1.5f, 0f)));
+            bar = barObject.AddComponent<HealthBar>(h =>
+            {
+                h._slider = slider.Transform;
+                h._fillArea = fillArea.Transform;
+                h._lowColor = new Color(255, 0, 0);
+                h._highColor = new Color(0, 0, 255);
+                h._offset = new Vector3(0f, 1.5f, 0f);
+            });
         });
 
         return (bar, slider, fill);

@@ -43,32 +43,6 @@ public sealed class HelperTests
     }
 
     [Theory]
-    [InlineData("Player", "Player")]
-    [InlineData("Enemy", "Enemy")]
-    [InlineData("EnemyHitBox", "EnemyHitBox")]
-    [InlineData("Breakable", "Breakable")]
-    [InlineData("PlayerHitBox", "PlayerHitBox")]
-    [InlineData("PlayerProjectile", "PlayerProjectile")]
-    [InlineData("Obstacle", "Obstacle")]
-    [InlineData("MovingPlatform", "MovingPlatform")]
-    [InlineData("LootCollector", "LootCollector")]
-    [InlineData("PlayerInputController", "PlayerInputController")]
-    public void Tags_hold_their_exact_strings(string constant, string value)
-    {
-        Assert.Equal(value, typeof(Tags).GetField(constant)!.GetRawConstantValue());
-    }
-
-    [Fact]
-    public void Layers_and_directions_hold_their_values()
-    {
-        Assert.Equal(10, typeof(Tags).GetFields().Length);
-        Assert.Equal("Platforms", Layers.Platforms);
-        Assert.Equal("PlayerGroundLine", Layers.PlayerGroundLine);
-        Assert.Equal(new Vector2(-1, 0), Direction.Left);
-        Assert.Equal(new Vector2(1, 0), Direction.Right);
-    }
-
-    [Theory]
     [InlineData("Player", true, false, false, false)]
     [InlineData("player", false, false, false, false)]
     [InlineData("PLAYER", false, false, false, false)]

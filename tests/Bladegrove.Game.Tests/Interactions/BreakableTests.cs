@@ -20,7 +20,7 @@ public sealed class BreakableTests
     {
         var coin = new Template("Coin", root => root.AddComponent<DropRecorder>(r => r.Drops = _drops));
         var loot = new LootTable(_arena.Runtime, "Test Crate");
-        EditorValues.Set(loot, "_loots", new[] { new Loot { MinAmount = 2, MaxAmount = 2, PowerUpTemplate = coin } });
+        loot._loots = new[] { new Loot { MinAmount = 2, MaxAmount = 2, PowerUpTemplate = coin } };
         var splinters = new Template("Splinters", root => root.AddComponent<DropRecorder>(r => r.Drops = _effects));
 
         _crate = _arena.Trigger("Crate", new Vector2(3f, 0.5f), Vector2.One, Tags.Breakable);
@@ -29,7 +29,7 @@ public sealed class BreakableTests
         _animator = _crate.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine()
             .AddState(new AnimationClip("Whole", new[] { frame }, 8f))
             .AddBool(BreakableAnimationFlags.Smash));
-        _crate.AddComponent<Breakable>(("_lootTable", loot), ("_destroyEffect", splinters));
+        _crate.AddComponent<Breakable>(b => { b._lootTable = loot; b._destroyEffect = splinters; });
     }
 
     private SceneObject Strike(string tag, Vector2 position)

@@ -78,7 +78,7 @@ public sealed class HitTests
     public void The_contact_point_is_the_targets_closest_point_to_the_hit_box()
     {
         var effects = new List<SceneObject>();
-        var target = _scene.Receiver(Tags.Enemy, Vector2.Zero, hitable: [("_hitEffect", CombatScene.Counting("Spark", effects))]);
+        var target = _scene.Receiver(Tags.Enemy, Vector2.Zero, hitable: h => h._hitEffect = CombatScene.Counting("Spark", effects));
         _scene.Step();
 
         _scene.HitBox(Tags.PlayerHitBox, new Vector2(0.9f, 0.25f), 1, 1);
@@ -92,11 +92,11 @@ public sealed class HitTests
     public void A_second_hit_within_the_protection_time_is_ignored_with_all_its_reactions()
     {
         var numbers = new List<SceneObject>();
-        var target = _scene.Receiver(Tags.Player, Vector2.Zero, maxHealth: 10, hitable:
-        [
-            ("_hitTimeout", 0.5f),
-            ("_textEffectTemplate", CombatScene.Counting("Number", numbers)),
-        ]);
+        var target = _scene.Receiver(Tags.Player, Vector2.Zero, maxHealth: 10, hitable: h =>
+        {
+            h._hitTimeout = 0.5f;
+            h._textEffectTemplate = CombatScene.Counting("Number", numbers);
+        });
 
         // Protected for the first half second after it is enabled, too.
         _scene.Step();
@@ -125,7 +125,7 @@ public sealed class HitTests
     [InlineData(-0.5f, 4f)]
     public void Knock_back_pushes_away_from_the_blow_and_up(float fromX, float expectedVelocityX)
     {
-        var target = _scene.Receiver(Tags.Enemy, new Vector2(2f, 1f), hitable: [("_hasKnockBack", true)]);
+        var target = _scene.Receiver(Tags.Enemy, new Vector2(2f, 1f), hitable: h => h._hasKnockBack = true);
         _scene.Step();
 
         target.Hitable.AcceptHit(1, new Vector3(2f + fromX, 3f, 0f));
@@ -264,14 +264,14 @@ public sealed class HitTests
         _scene.Step();
 
         Assert.Equal(99, target.Health);
-        Assert.True((bool)EditorValues.Get(target.Hitable, "_canFlash")!);
+        Assert.True(target.Hitable.CanFlash);
     }
 
     [Fact]
     public void A_receiver_without_health_is_reported_and_still_reacts()
     {
         var numbers = new List<SceneObject>();
-        var target = _scene.Receiver(Tags.Enemy, Vector2.Zero, withHealth: false, hitable: [("_textEffectTemplate", CombatScene.Counting("Number", numbers))]);
+        var target = _scene.Receiver(Tags.Enemy, Vector2.Zero, withHealth: false, hitable: h => h._textEffectTemplate = CombatScene.Counting("Number", numbers));
         _scene.Step();
 
         target.Hitable.AcceptHit(1, Vector3.Zero);
@@ -288,7 +288,7 @@ public sealed class HitTests
         var sounds = new List<AudioClip>();
         var sound = _scene.Assets.SoundSignal;
         var clip = new AudioClip("Hurt", new short[8], 22050);
-        EditorValues.Set(sound, "_damageClips", new List<AudioClip> { clip });
+        sound._damageClips = new List<AudioClip> { clip };
         sound.RegisterListener(sounds.Add);
 
         var numberTemplate = CombatScene.Counting("Number", numbers, root =>
@@ -300,17 +300,17 @@ public sealed class HitTests
         var wrapperObject = _scene.Runtime.CreateObject("Wrapper");
         var renderer = wrapperObject.AddComponent<SpriteRenderer>();
         var receiver = _scene.Receiver(tag, Vector2.Zero, maxHealth,
-            hitable:
-            [
-                ("_hitTimeout", hitTimeout),
-                ("_hasKnockBack", true),
-                ("_textEffectTemplate", numberTemplate),
-                ("_hitEffect", CombatScene.Counting("Spark", sparks)),
-                ("_soundSignal", sound),
-                ("_spriteRenderers", new[] { renderer }),
-                ("_tweenWrapper", wrapperObject.Transform),
-            ],
-            monitor: revivable ? [("_reviveActions", _scene.Assets.ReviveActions)] : null,
+            hitable: h =>
+            {
+                h._hitTimeout = hitTimeout;
+                h._hasKnockBack = true;
+                h._textEffectTemplate = numberTemplate;
+                h._hitEffect = CombatScene.Counting("Spark", sparks);
+                h._soundSignal = sound;
+                h._spriteRenderers = new[] { renderer };
+                h._tweenWrapper = wrapperObject.Transform;
+            },
+            monitor: revivable ? m => m._reviveActions = _scene.Assets.ReviveActions : null,
             staggers: !revivable);
         wrapperObject.Transform.SetParent(receiver.Object.Transform, keepWorldPosition: false);
         return (receiver, renderer, wrapperObject.Transform, numbers, sparks, sounds);

@@ -16,13 +16,13 @@ public sealed class LeverTests
 
     public LeverTests()
     {
-        EditorValues.Set(_arena.Assets.SoundSignal, "_leverSwitchClip", Arena.Clip("lever"));
+        _arena.Assets.SoundSignal._leverSwitchClip = Arena.Clip("lever");
         _leverObject = _arena.Trigger("Lever", new Vector2(0f, 1f), new Vector2(0.6f, 1f));
-        _lever = _leverObject.AddComponent<Lever>(("_effectSoundSignal", _arena.Assets.SoundSignal));
+        _lever = _leverObject.AddComponent<Lever>(l => l._effectSoundSignal = _arena.Assets.SoundSignal);
         _lever.Switch += _switches.Add;
         _bridge = _arena.Object("Bridge", new Vector2(5f, 0f));
         _arena.Object("Bridge Switch", Vector2.Zero)
-            .AddComponent<LeverActivateHandler>(("_lever", _lever), ("_objectToActivate", _bridge));
+            .AddComponent<LeverActivateHandler>(l => { l._lever = _lever; l._objectToActivate = _bridge; });
     }
 
     private SceneObject Blade(string tag, Vector2 position, bool withHit = true)
@@ -31,7 +31,7 @@ public sealed class LeverTests
         blade.GetComponent<BoxCollider>()!.IsTrigger = true;
         if (withHit)
         {
-            blade.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 1));
+            blade.AddComponent<Hit>(h => { h._minDamage = 1; h._maxDamage = 1; });
         }
 
         return blade;

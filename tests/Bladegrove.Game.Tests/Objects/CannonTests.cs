@@ -20,7 +20,7 @@ public sealed class CannonTests
         {
             _shots.Add(root);
             root.AddComponent<RigidBody>(b => b.GravityScale = 0f);
-            root.AddComponent<Projectile>(("_speed", 6f), ("_lifetime", 2f));
+            root.AddComponent<Projectile>(p => { p._speed = 6f; p._lifetime = 2f; });
         });
 
         var cannon = _arena.Object("Cannon", new Vector2(2f, 1f));
@@ -34,8 +34,8 @@ public sealed class CannonTests
             .AddBool(AnimationFlag.Attack.StateName())
             .AddTransition("Idle", "Attack", "Attack", true)
             .AddTransition("Attack", "Idle", "Attack", false));
-        var launcher = cannon.AddComponent<ProjectileLauncher>(("_projectile", ball), ("_fireDelay", 2f));
-        cannon.AddComponent<Cannon>(("_launchDirection", new Vector2(-2f, 0f)), ("_projectileLauncher", launcher));
+        var launcher = cannon.AddComponent<ProjectileLauncher>(p => { p._projectile = ball; p._fireDelay = 2f; });
+        cannon.AddComponent<Cannon>(c => { c._launchDirection = new Vector2(-2f, 0f); c._projectileLauncher = launcher; });
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class CoinAndHeartTests
         });
     }
 
-    private SceneObject Pickup<T>(Vector2 position, params (string, object?)[] values) where T : PowerUp, new()
+    private SceneObject Pickup<T>(Vector2 position, Action<T>? values = null) where T : PowerUp, new()
     {
         var pickup = _arena.Object(typeof(T).Name, position);
         pickup.AddComponent<BoxCollider>(c =>
@@ -32,7 +32,21 @@ public sealed class CoinAndHeartTests
             c.Size = new Vector2(0.6f, 0.6f);
             c.IsTrigger = true;
         });
-        pickup.AddComponent<T>([("_powerUpTextEffectTemplate", _floatingText), ("_interactionTimeout", 0.1f), .. values]);
+        pickup.AddComponent<T>(p =>
+        {
+            switch (p)
+            {
+                case Coin coin:
+                    coin._powerUpTextEffectTemplate = _floatingText;
+                    break;
+                case Heart heart:
+                    heart._powerUpTextEffectTemplate = _floatingText;
+                    break;
+            }
+
+            p._interactionTimeout = 0.1f;
+            values?.Invoke(p);
+        });
         return pickup;
     }
 
@@ -40,14 +54,18 @@ public sealed class CoinAndHeartTests
     {
         var player = _arena.Player(new Vector2(10f, 0f));
         var health = new IntValue();
-        player.AddComponent<HealthMonitor>(("_maxHealthValue", max), ("_currentHealthValue", health)).ReduceHealth(damage);
+        player.AddComponent<HealthMonitor>(h =>
+        {
+            h._maxHealthValue = max;
+            h._currentHealthValue = health;
+        }).ReduceHealth(damage);
         return (player, health);
     }
 
     [Fact]
     public void A_coin_fills_the_purse_and_floats_its_amount()
     {
-        var coin = Pickup<Coin>(Vector2.Zero, ("_playersInventory", _arena.Assets.Inventory), ("_amountToIncrease", 5));
+        var coin = Pickup<Coin>(Vector2.Zero, p => { p._playersInventory = _arena.Assets.Inventory; p._amountToIncrease = 5; });
         _arena.Player(Vector2.Zero);
         _arena.StepSeconds(0.2f);
 
@@ -64,7 +82,7 @@ public sealed class CoinAndHeartTests
     public void A_heart_heals_up_to_the_maximum_and_floats_its_amount(int max, int damage, int amount, int expected)
     {
         var (player, health) = PlayerWithHealth(max, damage);
-        var heart = Pickup<Heart>(new Vector2(10f, 0f), ("_amountToIncrease", amount));
+        var heart = Pickup<Heart>(new Vector2(10f, 0f), p => p._amountToIncrease = amount);
         _arena.StepSeconds(0.2f);
 
         Assert.Equal(expected, health._value);

@@ -16,7 +16,7 @@ public sealed class PowerUpTests
 
     private int Held(RangedWeaponTypes type) => Inventory.RangedWeaponStates.Single(s => s.RangedWeaponType == type).ProjectilesAmount;
 
-    private SceneObject WeaponPickup(Vector2 position, RangedWeaponTypes type, int amount = 20, params (string, object?)[] more)
+    private SceneObject WeaponPickup(Vector2 position, RangedWeaponTypes type, int amount = 20, Action<RangedWeaponPowerUp>? more = null)
     {
         var pickup = _arena.Object($"{type} Pickup", position);
         pickup.AddComponent<BoxCollider>(c =>
@@ -25,15 +25,14 @@ public sealed class PowerUpTests
             c.IsTrigger = true;
         });
         pickup.AddComponent<SpriteRenderer>();
-        var values = new List<(string, object?)>
+        pickup.AddComponent<RangedWeaponPowerUp>(p =>
         {
-            ("_rangedWeaponType", type),
-            ("_projectileMap", _arena.Assets.ProjectileMap),
-            ("_playersInventory", Inventory),
-            ("_amountToIncrease", amount),
-        };
-        values.AddRange(more);
-        pickup.AddComponent<RangedWeaponPowerUp>(values.ToArray());
+            p._rangedWeaponType = type;
+            p._projectileMap = _arena.Assets.ProjectileMap;
+            p._playersInventory = Inventory;
+            p._amountToIncrease = amount;
+            more?.Invoke(p);
+        });
         return pickup;
     }
 
@@ -58,7 +57,7 @@ public sealed class PowerUpTests
         var clip = Arena.Clip("pickup");
         var effects = 0;
         var effect = new Template("Sparkle", _ => effects++);
-        WeaponPickup(Vector2.Zero, RangedWeaponTypes.Shuriken, 5, ("_effectSoundSignal", _arena.Assets.SoundSignal), ("_effectClip", clip), ("_powerUpEffect", effect));
+        WeaponPickup(Vector2.Zero, RangedWeaponTypes.Shuriken, 5, p => { p._effectSoundSignal = _arena.Assets.SoundSignal; p._effectClip = clip; p._powerUpEffect = effect; });
         _arena.StepSeconds(0.6f);
 
         var player = _arena.Player(new Vector2(5f, 0f));
@@ -93,7 +92,7 @@ public sealed class PowerUpTests
     public void Pickup_removes_the_main_object_with_everything_under_it()
     {
         var crateLoot = _arena.Object("Loot", Vector2.Zero);
-        var pickup = WeaponPickup(Vector2.Zero, RangedWeaponTypes.Shuriken, 5, ("_mainSceneObject", crateLoot));
+        var pickup = WeaponPickup(Vector2.Zero, RangedWeaponTypes.Shuriken, 5, p => p._mainSceneObject = crateLoot);
         pickup.Transform.SetParent(crateLoot.Transform);
         _arena.StepSeconds(0.6f);
         _arena.Player(Vector2.Zero);
@@ -119,7 +118,7 @@ public sealed class PowerUpTests
     [Fact]
     public void A_weapon_pickup_shows_the_level_owned_when_it_appeared_and_hovers()
     {
-        var definitions = (ProjectileDefinition[])EditorValues.Get(_arena.Assets.ProjectileMap, "_projectileDefinitions")!;
+        var definitions = _arena.Assets.ProjectileMap._projectileDefinitions;
         var image = new Image("weapons", 32, 16);
         foreach (var definition in definitions)
         {

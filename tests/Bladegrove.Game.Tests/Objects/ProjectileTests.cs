@@ -18,11 +18,16 @@ public sealed class ProjectileTests
         CombatTemplates.Projectile("Shot", Tags.PlayerProjectile, 0, new Vector2(0.25f, 0.25f), 10f, 2f, 2, 2,
             destroyEffect: CombatScene.Counting("Puff", _effects));
 
-    private ProjectileLauncher Launcher(float fireDelay = 0.5f, Vector2? position = null, (string, object?)[]? values = null)
+    private ProjectileLauncher Launcher(float fireDelay = 0.5f, Vector2? position = null, Action<ProjectileLauncher>? values = null)
     {
         var obj = _scene.Runtime.CreateObject("Thrower");
         obj.Transform.Position = new Vector3(position ?? Vector2.Zero, 0f);
-        return obj.AddComponent<ProjectileLauncher>([("_projectile", Shot()), ("_fireDelay", fireDelay), .. values ?? []]);
+        return obj.AddComponent<ProjectileLauncher>(p =>
+        {
+            p._projectile = Shot();
+            p._fireDelay = fireDelay;
+            values?.Invoke(p);
+        });
     }
 
     private List<SceneObject> Alive => _scene.Runtime.Objects.Where(o => o.Name == "Shot").ToList();
@@ -90,7 +95,7 @@ public sealed class ProjectileTests
     {
         var start = _scene.Runtime.CreateObject("Hand");
         start.Transform.Position = new Vector3(1f, 2f, 0f);
-        var launcher = Launcher(position: new Vector2(5f, 5f), values: [("_projectileStartPosition", start.Transform)]);
+        var launcher = Launcher(position: new Vector2(5f, 5f), values: p => p._projectileStartPosition = start.Transform);
 
         launcher.Launch(new Vector2(-2f, 0f), new Vector3(0f, 0f, 30f));
 
@@ -187,7 +192,7 @@ public sealed class ProjectileTests
     public void A_launcher_without_a_projectile_says_so_and_stays_ready()
     {
         var obj = _scene.Runtime.CreateObject("Empty Cannon");
-        var launcher = obj.AddComponent<ProjectileLauncher>(("_fireDelay", 0.5f));
+        var launcher = obj.AddComponent<ProjectileLauncher>(p => p._fireDelay = 0.5f);
 
         launcher.Launch(Vector2.UnitX);
 

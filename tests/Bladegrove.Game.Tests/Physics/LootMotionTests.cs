@@ -10,10 +10,10 @@ public sealed class LootMotionTests
 {
     private readonly Arena _arena = new();
 
-    private SceneObject Loot(Vector2 position, params (string, object?)[] values)
+    private SceneObject Loot(Vector2 position, Action<LootCollectorFollower>? values = null)
     {
         var loot = _arena.Body("Coin", position, size: new Vector2(0.5f, 0.5f));
-        loot.AddComponent<LootCollectorFollower>(values);
+        loot.AddComponent<LootCollectorFollower>(l => values?.Invoke(l));
         return loot;
     }
 
@@ -48,7 +48,7 @@ public sealed class LootMotionTests
     public void A_collector_within_one_step_is_reached_exactly_and_followed_without_overshoot()
     {
         var collector = _arena.Object("Collector", new Vector2(0.05f, 0.05f), Tags.LootCollector);
-        var loot = Loot(Vector2.Zero, ("_targetFollowTimeout", 0.1f));
+        var loot = Loot(Vector2.Zero, l => l._targetFollowTimeout = 0.1f);
         _arena.StepSeconds(0.2f);
         Assert.Equal(collector.Transform.Position, loot.Transform.Position);
 
@@ -67,7 +67,7 @@ public sealed class LootMotionTests
             b.IsKinematic = true;
             b.Velocity = new Vector2(0f, 1f);
         });
-        loot.AddComponent<LootCollectorFollower>(("_targetFollowTimeout", 0.5f));
+        loot.AddComponent<LootCollectorFollower>(l => l._targetFollowTimeout = 0.5f);
         _arena.StepSeconds(1f);
         Assert.Equal(new Vector2(0f, 1f), body.Velocity);
     }
@@ -84,7 +84,7 @@ public sealed class LootMotionTests
     public void When_the_collector_goes_the_loot_stops_where_it_is_and_does_not_fall()
     {
         var collector = _arena.Object("Collector", new Vector2(40f, 0f), Tags.LootCollector);
-        var loot = Loot(Vector2.Zero, ("_targetFollowTimeout", 0.1f));
+        var loot = Loot(Vector2.Zero, l => l._targetFollowTimeout = 0.1f);
         _arena.Runtime.Physics.Gravity = new Vector2(0f, -9.81f);
         loot.GetComponent<RigidBody>()!.GravityScale = 1f;
         _arena.StepSeconds(1f);
@@ -125,7 +125,7 @@ public sealed class LootMotionTests
     {
         var shard = _arena.Object("Shard", Vector2.Zero);
         shard.Transform.LocalRotation = authored;
-        shard.AddComponent<StartBounce>(("_startRotation", startRotation));
+        shard.AddComponent<StartBounce>(s => s._startRotation = startRotation);
         _arena.Step();
         Assert.Equal(authored + startRotation, shard.Transform.LocalRotation);
     }

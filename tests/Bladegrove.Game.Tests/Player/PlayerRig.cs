@@ -53,32 +53,38 @@ internal sealed class PlayerRig
             HitBox = Object.CreateChild("Hit Box");
             HitBox.Tag = Tags.PlayerHitBox;
             HitBox.AddComponent<BoxCollider>(c => c.IsTrigger = true);
-            HitBox.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 1));
+            HitBox.AddComponent<Hit>(h => { h._minDamage = 1; h._maxDamage = 1; });
 
-            Object.AddComponent<PlayerPositionTracker>(
-                ("_groundCheck", Check("Ground Check")),
-                ("_frontCheck", Check("Front Check")),
-                ("_backCheck", Check("Back Check")));
+            Object.AddComponent<PlayerPositionTracker>(p =>
+            {
+                p._groundCheck = Check("Ground Check");
+                p._frontCheck = Check("Front Check");
+                p._backCheck = Check("Back Check");
+            });
             Object.AddComponent<MovementBehaviour>();
-            Launcher = Object.AddComponent<ProjectileLauncher>(
-                ("_projectile", shot),
-                ("_fireDelay", fireDelay),
-                ("_projectileStartPosition", Hand.Transform));
-            Object.AddComponent<Game.Player.Player>(
-                ("_movementSignal", assets.MovementSignal),
-                ("_jumpSignal", assets.JumpSignal),
-                ("_dashSignal", assets.DashSignal),
-                ("_attackSignal", assets.AttackSignal),
-                ("_projectileAttackSignal", assets.ProjectileAttackSignal),
-                ("_inventory", assets.Inventory),
-                ("_attackTime", 0.4f),
-                ("_dashTime", 0.3f),
-                ("_hitBox", HitBox),
-                ("_tweenWrapper", wrapper.Transform),
-                ("_dustTrailTransform", dust.Transform),
-                ("_slashEffectTransform", slash.Transform),
-                ("_effectSoundSignal", assets.SoundSignal),
-                ("_projectileAttackClip", ProjectileClip));
+            Launcher = Object.AddComponent<ProjectileLauncher>(p =>
+            {
+                p._projectile = shot;
+                p._fireDelay = fireDelay;
+                p._projectileStartPosition = Hand.Transform;
+            });
+            Object.AddComponent<Game.Player.Player>(p =>
+            {
+                p._movementSignal = assets.MovementSignal;
+                p._jumpSignal = assets.JumpSignal;
+                p._dashSignal = assets.DashSignal;
+                p._attackSignal = assets.AttackSignal;
+                p._projectileAttackSignal = assets.ProjectileAttackSignal;
+                p._inventory = assets.Inventory;
+                p._attackTime = 0.4f;
+                p._dashTime = 0.3f;
+                p._hitBox = HitBox;
+                p._tweenWrapper = wrapper.Transform;
+                p._dustTrailTransform = dust.Transform;
+                p._slashEffectTransform = slash.Transform;
+                p._effectSoundSignal = assets.SoundSignal;
+                p._projectileAttackClip = ProjectileClip;
+            });
         });
     }
 
@@ -96,7 +102,7 @@ internal sealed class PlayerRig
 
     public List<AudioClip> Sounds { get; } = new();
 
-    public PlayerState State => (PlayerState)EditorValues.Get(Object.GetComponent<Game.Player.Player>()!, "_playerState")!;
+    public PlayerState State => Object.GetComponent<Game.Player.Player>()!.PlayerState;
 
     /// <summary>Every projectile in the scene now.</summary>
     public List<SceneObject> Shots => Scene.Runtime.Objects.Where(o => o.Name == "Shot").ToList();

@@ -53,9 +53,9 @@ internal sealed class PlayerWorld
 
     public Vector2 Velocity => Body.Velocity;
 
-    public PlayerState State => (PlayerState)EditorValues.Get(PlayerObject.GetComponent<PlayerComponent>()!, "_playerState")!;
+    public PlayerState State => PlayerObject.GetComponent<PlayerComponent>()!.PlayerState;
 
-    public int JumpCount => (int)EditorValues.Get(PlayerObject.GetComponent<PlayerComponent>()!, "_jumpCount")!;
+    public int JumpCount => PlayerObject.GetComponent<PlayerComponent>()!.JumpCount;
 
     public void Move(float x) => Host.SetMovement(new Vector2(x, 0f));
 

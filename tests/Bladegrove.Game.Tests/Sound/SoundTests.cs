@@ -103,7 +103,11 @@ public sealed class SoundTests
     [Fact]
     public void Play_on_creation_is_heard_only_when_a_controller_is_already_listening()
     {
-        var effect = new Template("Effect", root => root.AddComponent<PlayOnCreation>(("_effectSoundSignal", _assets.SoundSignal), ("_effectClip", _assets.Sounds.CrateSmash)));
+        var effect = new Template("Effect", root => root.AddComponent<PlayOnCreation>(p =>
+        {
+            p._effectSoundSignal = _assets.SoundSignal;
+            p._effectClip = _assets.Sounds.CrateSmash;
+        }));
 
         // Made in the same build as the controller: the controller starts listening after it.
         _host.LoadScene(new SceneDefinition("Together", runtime =>
@@ -158,15 +162,19 @@ public sealed class SoundTests
             var obj = canvas.CreateChild("Switch");
             obj.AddComponent<UIImage>();
             button = obj.AddComponent<Button>();
-            obj.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", _assets.SoundSignal));
+            obj.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = _assets.SoundSignal);
             sign = obj.CreateChild("MuteSign");
             if (music)
             {
-                obj.AddComponent<MusicSettingsButton>(("_gameSettings", _assets.GameSettings), ("_muteSign", sign));
+                obj.AddComponent<MusicSettingsButton>(m => { m._gameSettings = _assets.GameSettings; m._muteSign = sign; });
             }
             else
             {
-                obj.AddComponent<SoundEffectsSettingsButton>(("_gameSettings", _assets.GameSettings), ("_muteSign", sign));
+                obj.AddComponent<SoundEffectsSettingsButton>(s =>
+                {
+                    s._gameSettings = _assets.GameSettings;
+                    s._muteSign = sign;
+                });
             }
         }));
         _host.Step();

@@ -28,7 +28,7 @@ public sealed class MovingObjectTests
     {
         var path = new[] { Point(2, 0), Point(2, 2), Point(0, 2) };
         var mover = _runtime.CreateObject("Mover");
-        mover.AddComponent<Patrollable>(("_path", path), ("_moveSpeed", 4f), ("_idleTime", 0.5f));
+        mover.AddComponent<Patrollable>(p => { p._path = path; p._moveSpeed = 4f; p._idleTime = 0.5f; });
 
         var visited = new List<int>();
         var wasAt = -1;
@@ -51,7 +51,7 @@ public sealed class MovingObjectTests
     public void Patrol_with_one_point_moves_there_and_stays()
     {
         var mover = _runtime.CreateObject("Mover");
-        mover.AddComponent<Patrollable>(("_path", new[] { Point(1, 1) }), ("_moveSpeed", 3f), ("_idleTime", 0.2f));
+        mover.AddComponent<Patrollable>(p => { p._path = new[] { Point(1, 1) }; p._moveSpeed = 3f; p._idleTime = 0.2f; });
         StepSeconds(3);
         var settled = mover.Transform.Position;
         StepSeconds(3);
@@ -68,7 +68,7 @@ public sealed class MovingObjectTests
     public void Scalable_faces_the_direction_of_travel(bool inverted, float dx, float dy, float expectedScaleX)
     {
         var obj = _runtime.CreateObject("Walker");
-        var scalable = obj.AddComponent<Scalable>(("_invertedScale", inverted));
+        var scalable = obj.AddComponent<Scalable>(s => s._invertedScale = inverted);
         scalable.ScaleToDirection(new Vector3(dx, dy, 0));
         scalable.ScaleToDirection(new Vector3(dx, dy, 0));
         Assert.Equal(new Vector3(expectedScaleX, 1, 1), obj.Transform.LocalScale);
@@ -98,7 +98,7 @@ public sealed class MovingObjectTests
     {
         var obj = _runtime.CreateObject("Platform");
         obj.Transform.Position = new Vector3(3, 4, 0);
-        obj.AddComponent<PeriodicObjectMover>(("_direction", Vector3.Zero));
+        obj.AddComponent<PeriodicObjectMover>(p => p._direction = Vector3.Zero);
         StepSeconds(5);
         Assert.Equal(new Vector3(3, 4, 0), obj.Transform.Position);
     }
@@ -107,7 +107,7 @@ public sealed class MovingObjectTests
     public void Rotatable_turns_at_its_rate()
     {
         var obj = _runtime.CreateObject("Saw");
-        obj.AddComponent<Rotatable>(("_rotationSpeed", -90f));
+        obj.AddComponent<Rotatable>(r => r._rotationSpeed = -90f);
         StepSeconds(1);
         Assert.Equal(-90f, obj.Transform.LocalRotation, 3);
     }

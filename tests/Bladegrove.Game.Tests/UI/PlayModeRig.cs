@@ -30,7 +30,7 @@ internal sealed class PlayModeRig
         {
             var input = Runtime.CreateObject("PlayerInput");
             input.AddComponent<PlayerInput>(p => p.Actions = Assets.CreatePlayerControls());
-            input.AddComponent<PlayerInputController>(Assets.PlayerInputChannels());
+            input.AddComponent<PlayerInputController>(Assets.WireInputChannels);
             var ui = Runtime.CreateObject("PlayModeUI");
             Pause = ui.CreateChild("PauseMenu");
             Complete = ui.CreateChild("LevelCompleteMenu");

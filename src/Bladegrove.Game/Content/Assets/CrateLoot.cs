@@ -12,16 +12,16 @@ public static class CrateLoot
     /// <summary>Fills the two crate tables with the game's pickups.</summary>
     public static void Author(LootTable crate, LootTable supplyCrate, Template coin, Template heart, Template shurikenPickup, Template daggerPickup)
     {
-        EditorValues.Set(crate, "_loots", new[]
+        crate._loots = new[]
         {
             new Loot { MinAmount = 2, MaxAmount = 5, PowerUpTemplate = coin },
             new Loot { MinAmount = 0, MaxAmount = 2, PowerUpTemplate = heart },
-        });
-        EditorValues.Set(supplyCrate, "_loots", new[]
+        };
+        supplyCrate._loots = new[]
         {
             new Loot { MinAmount = 1, MaxAmount = 3, PowerUpTemplate = coin },
             new Loot { MinAmount = 1, MaxAmount = 2, PowerUpTemplate = shurikenPickup },
             new Loot { MinAmount = 0, MaxAmount = 2, PowerUpTemplate = daggerPickup },
-        });
+        };
     }
 }

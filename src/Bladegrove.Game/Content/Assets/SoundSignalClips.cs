@@ -1,4 +1,4 @@
-using Bladegrove.Engine;
+using Bladegrove.Engine.Audio;
 using Bladegrove.Game.Content.Audio;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 
@@ -10,10 +10,10 @@ public static class SoundSignalClips
     /// <summary>Gives <paramref name="signal"/> its clips from <paramref name="sounds"/>.</summary>
     public static void Author(SoundSignal signal, GameSounds sounds)
     {
-        EditorValues.Set(signal, "_buttonClip", sounds.ButtonClick);
-        EditorValues.Set(signal, "_leverSwitchClip", sounds.LeverSwitch);
-        EditorValues.Set(signal, "_rangedWeaponSwitchClip", sounds.RangedWeaponSwitch);
-        EditorValues.Set(signal, "_secretClip", sounds.SecretFound);
-        EditorValues.Set(signal, "_damageClips", sounds.DamageHits);
+        signal._buttonClip = sounds.ButtonClick;
+        signal._leverSwitchClip = sounds.LeverSwitch;
+        signal._rangedWeaponSwitchClip = sounds.RangedWeaponSwitch;
+        signal._secretClip = sounds.SecretFound;
+        signal._damageClips = new List<AudioClip>(sounds.DamageHits);
     }
 }

@@ -119,8 +119,8 @@ public sealed class LevelScene
     {
         var input = runtime.CreateObject("PlayerInput");
         input.Tag = Tags.PlayerInputController;
-        input.AddComponent<PlayerInput>(("_actions", _assets.CreatePlayerControls()));
-        input.AddComponent<PlayerInputController>(_assets.PlayerInputChannels());
+        input.AddComponent<PlayerInput>(p => p.Actions = _assets.CreatePlayerControls());
+        input.AddComponent<PlayerInputController>(_assets.WireInputChannels);
     }
 
     private SceneObject BuildCamera(TiledBuildContext context, TiledObject bounds)
@@ -138,7 +138,7 @@ public sealed class LevelScene
         rig.AddComponent<LevelCameraBoundaryConfig>();
         rig.AddComponent<FollowCamera>(f => f.Confiner = polygon);
         rig.AddComponent<CameraPlayerFollower>();
-        rig.AddComponent<CameraShake>(("_cameraShakeSignal", _assets.CameraShakeSignal), ("_shakeIntensity", 1f));
+        rig.AddComponent<CameraShake>(c => { c._cameraShakeSignal = _assets.CameraShakeSignal; c._shakeIntensity = 1f; });
         return rig;
     }
 

@@ -29,13 +29,15 @@ public static class LoadingScene
         MenuUi.Text(screen, "LoadingText", new Vector2(0f, -110f), new Vector2(720f, 60f), "Loading...", 36f, MenuUi.Faint);
         MenuUi.Panel(screen, "BarFrame", new Vector2(0f, -190f), BarSize + new Vector2(12f), MenuUi.ButtonFace);
         var bar = MenuUi.Panel(screen, "Bar", new Vector2(0f, -190f), BarSize, MenuUi.Title);
-        bar.SceneObject.AddComponent<LoadingBar>(("_fillTime", (float)GameLoadController.PostLoadDelayInSeconds));
+        bar.SceneObject.AddComponent<LoadingBar>(l => l._fillTime = (float)GameLoadController.PostLoadDelayInSeconds);
 
         var loader = runtime.CreateObject("GameLoad");
-        loader.AddComponent<GameLoadController>(
-            ("_gameSettings", assets.GameSettings),
-            ("_levelsStateStore", assets.LevelsStateStore),
-            ("_inventory", assets.Inventory),
-            ("_loadSceneSignal", assets.LoadSceneSignal));
+        loader.AddComponent<GameLoadController>(g =>
+        {
+            g._gameSettings = assets.GameSettings;
+            g._levelsStateStore = assets.LevelsStateStore;
+            g._inventory = assets.Inventory;
+            g._loadSceneSignal = assets.LoadSceneSignal;
+        });
     }
 }

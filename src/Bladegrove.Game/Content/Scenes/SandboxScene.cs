@@ -36,8 +36,8 @@ public static class SandboxScene
 
         var input = runtime.CreateObject("Player Input");
         input.Tag = Tags.PlayerInputController;
-        input.AddComponent<PlayerInput>(("_actions", assets.CreatePlayerControls()));
-        input.AddComponent<PlayerInputController>(assets.PlayerInputChannels());
+        input.AddComponent<PlayerInput>(p => p.Actions = assets.CreatePlayerControls());
+        input.AddComponent<PlayerInputController>(assets.WireInputChannels);
 
         AddLabel(runtime, "Title", new Vector2(Left, 7f), "Input bindings", 0.75f, new Color(255, 214, 102));
 
@@ -48,11 +48,11 @@ public static class SandboxScene
             labels[i] = AddLabel(runtime, ((InputActions)i).ToString(), new Vector2(Left, 5f - (i * LineHeight)), string.Empty, 0.5f, Color.White);
         }
 
-        var channels = assets.PlayerInputChannels();
-        var values = new (string Field, object? Value)[channels.Length + 1];
-        channels.CopyTo(values, 0);
-        values[^1] = ("_actionLabels", labels);
-        monitor.AddComponent<InputBindingsMonitor>(values);
+        monitor.AddComponent<InputBindingsMonitor>(m =>
+        {
+            assets.WireInputChannels(m);
+            m._actionLabels = labels;
+        });
 
         for (var i = 0; i < Hints.Length; i++)
         {

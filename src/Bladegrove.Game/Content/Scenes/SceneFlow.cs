@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
+using Bladegrove.Game.AdMob;
 using Bladegrove.Game.Content.Templates;
 using Bladegrove.Game.Environment;
 
@@ -8,7 +9,8 @@ namespace Bladegrove.Game.Content.Scenes;
 /// <summary>
 /// What every scene of the game carries besides its own content: the scene transition with its fade
 /// overlays, and the sound controller with an effects source and a music source playing the scene's
-/// music on a loop.
+/// music on a loop. The first scene of a run also makes the rewarded-advert controller, which then
+/// stays for the whole run.
 /// </summary>
 public static class SceneFlow
 {
@@ -26,12 +28,16 @@ public static class SceneFlow
     {
         var fades = new FadeTemplates(FadeTime);
         var transition = runtime.CreateObject("SceneTransition");
-        transition.AddComponent<SceneTransition>(
-            ("_fadeInPanel", fades.FadeIn),
-            ("_fadeOutPanel", fades.FadeOut),
-            ("_fadeTimeout", FadeTime),
-            ("_loadSceneSignal", assets.LoadSceneSignal),
-            ("_reloadSceneSignal", assets.ReloadSceneSignal));
+        transition.AddComponent<SceneTransition>(s =>
+        {
+            s._fadeInPanel = fades.FadeIn;
+            s._fadeOutPanel = fades.FadeOut;
+            s._fadeTimeout = FadeTime;
+            s._loadSceneSignal = assets.LoadSceneSignal;
+            s._reloadSceneSignal = assets.ReloadSceneSignal;
+        });
+
+        AddAdsController(runtime, assets);
 
         var sound = runtime.CreateObject("SoundController");
         var effectsSource = sound.CreateChild("Effects").AddComponent<AudioSource>();
@@ -42,11 +48,25 @@ public static class SceneFlow
             source.Volume = MusicVolume;
             source.PlayOnEnable = music != null;
         });
-        sound.AddComponent<SoundController>(
-            ("_gameSettings", assets.GameSettings),
-            ("_effectsSource", effectsSource),
-            ("_musicSource", musicSource),
-            ("_effectSignal", assets.SoundSignal),
-            ("_changeMusicVolumeSignal", assets.ChangeMusicVolumeSignal));
+        sound.AddComponent<SoundController>(s =>
+        {
+            s._gameSettings = assets.GameSettings;
+            s._effectsSource = effectsSource;
+            s._musicSource = musicSource;
+            s._effectSignal = assets.SoundSignal;
+            s._changeMusicVolumeSignal = assets.ChangeMusicVolumeSignal;
+        });
+    }
+
+    /// <summary>Makes the run's advert controller unless an earlier scene already made it (it outlives scene loads).</summary>
+    private static void AddAdsController(GameRuntime runtime, GameAssets assets)
+    {
+        if (AdMobRewardedAdsController.Serving(runtime) != null)
+        {
+            return;
+        }
+
+        runtime.CreateObject("AdMobRewardedAdsController")
+            .AddComponent<AdMobRewardedAdsController>(c => c._adMobShowRewardedAdSignal = assets.AdMobShowRewardedAdSignal);
     }
 }

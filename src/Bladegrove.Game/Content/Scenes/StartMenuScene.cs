@@ -34,20 +34,32 @@ public static class StartMenuScene
 
         var play = MenuUi.Framed(MenuUi.Button(menu, "PlayButton", new Vector2(0f, -10f), new Vector2(420f, 120f), "Play"), art);
         play.FocusWhenShown = true;
-        play.SceneObject.AddComponent<SceneLoadButton>(("_sceneToLoad", FirstLevel), ("_loadSceneSignal", assets.LoadSceneSignal));
-        play.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
+        play.SceneObject.AddComponent<SceneLoadButton>(s =>
+        {
+            s._sceneToLoad = FirstLevel;
+            s._loadSceneSignal = assets.LoadSceneSignal;
+        });
+        play.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
 
         var music = Switch(menu, "MusicButton", new Vector2(-180f, -200f), "Music", assets, out var musicSign);
-        music.SceneObject.AddComponent<MusicSettingsButton>(("_gameSettings", assets.GameSettings), ("_muteSign", musicSign));
+        music.SceneObject.AddComponent<MusicSettingsButton>(m =>
+        {
+            m._gameSettings = assets.GameSettings;
+            m._muteSign = musicSign;
+        });
 
         var effects = Switch(menu, "SoundEffectsButton", new Vector2(180f, -200f), "Sounds", assets, out var effectsSign);
-        effects.SceneObject.AddComponent<SoundEffectsSettingsButton>(("_gameSettings", assets.GameSettings), ("_muteSign", effectsSign));
+        effects.SceneObject.AddComponent<SoundEffectsSettingsButton>(s =>
+        {
+            s._gameSettings = assets.GameSettings;
+            s._muteSign = effectsSign;
+        });
     }
 
     private static Button Switch(SceneObject menu, string name, Vector2 position, string label, GameAssets assets, out SceneObject muteSign)
     {
         var button = MenuUi.Framed(MenuUi.Button(menu, name, position, SwitchSize, label), assets.Art.Menu);
-        button.SceneObject.AddComponent<ButtonSoundEffect>(("_effectSoundSignal", assets.SoundSignal));
+        button.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
         muteSign = MenuUi.Panel(button.SceneObject, "MuteSign", Vector2.Zero, new Vector2(SwitchSize.X - 40f, 10f), MenuUi.Warning).SceneObject;
         return button;
     }

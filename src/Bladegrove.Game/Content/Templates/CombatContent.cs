@@ -32,8 +32,8 @@ public sealed class CombatContent
         DebrisPiece = new Template("DebrisPiece", root => BuildDebrisPiece(root, combat.Debris));
         Debris = new Template("Debris", root =>
         {
-            root.AddComponent<DebrisDestroyEffect>(("_debrisPartTemplate", DebrisPiece));
-            root.AddComponent<SelfDestroy>(("timeOut", 0.1f));
+            root.AddComponent<DebrisDestroyEffect>(d => d._debrisPartTemplate = DebrisPiece);
+            root.AddComponent<SelfDestroy>(s => s.timeOut = 0.1f);
         });
         DamageNumber = CombatTemplates.FloatingText("DamageNumber", new Color(255, 236, 170), 0.45f, 1.3f, 1.2f, 0.6f, 0.7f);
         PickupText = CombatTemplates.FloatingText("PickupText", new Color(255, 214, 102), 0.4f, 1.2f, 1.4f, 0.8f, 0.9f);
@@ -86,7 +86,7 @@ public sealed class CombatContent
             r.SortingOrder = sortingOrder;
         });
         root.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine().AddState(Animations.Clip(animation with { Loop = false })));
-        root.AddComponent<SelfDestroy>(("timeOut", animation.Duration));
+        root.AddComponent<SelfDestroy>(s => s.timeOut = animation.Duration);
     });
 
     private Template PlayerProjectile(string name, ArtAnimation spin, Vector2 size, float speed, int min, int max, int layer)
@@ -124,7 +124,7 @@ public sealed class CombatContent
             c.Friction = 0.6f;
             c.Restitution = 0.3f;
         });
-        root.AddComponent<SelfDestroy>(("timeOut", random.Range(0.8f, 1.3f)));
+        root.AddComponent<SelfDestroy>(s => s.timeOut = random.Range(0.8f, 1.3f));
     }
 
     private void HangOnCatalogue(GameAssets assets, PickupArt pickups)

@@ -52,8 +52,8 @@ public static class CombatTemplates
 
             // The hit comes first: once the projectile has marked itself for removal, its object
             // hears of no more contacts, and the hit would miss the one that ended the flight.
-            root.AddComponent<Hit>(("_minDamage", minDamage), ("_maxDamage", maxDamage));
-            root.AddComponent<Projectile>(("_speed", speed), ("_lifetime", lifetime), ("_destroyEffect", destroyEffect));
+            root.AddComponent<Hit>(h => { h._minDamage = minDamage; h._maxDamage = maxDamage; });
+            root.AddComponent<Projectile>(p => { p._speed = speed; p._lifetime = lifetime; p._destroyEffect = destroyEffect; });
             if (sprite != null)
             {
                 root.AddComponent<SpriteRenderer>(renderer => renderer.Sprite = sprite);
@@ -80,11 +80,13 @@ public static class CombatTemplates
                 label.Color = color;
                 label.Size = textSize;
             });
-            root.AddComponent<TextEffect>(
-                ("_targetScale", targetScale),
-                ("_targetOffsetY", targetOffsetY),
-                ("_animationTime", animationTime));
+            root.AddComponent<TextEffect>(t =>
+            {
+                t._targetScale = targetScale;
+                t._targetOffsetY = targetOffsetY;
+                t._animationTime = animationTime;
+            });
             root.AddComponent<TweenCleanup>();
-            root.AddComponent<SelfDestroy>(("timeOut", timeOut));
+            root.AddComponent<SelfDestroy>(s => s.timeOut = timeOut);
         });
 }

@@ -36,7 +36,11 @@ public sealed class EnemyContent
         DeathEffect = new Template("EnemyDeath", root =>
         {
             puff.BuildInto(root);
-            root.AddComponent<PlayOnCreation>(("_effectSoundSignal", assets.SoundSignal), ("_effectClip", sounds.EnemyDeath));
+            root.AddComponent<PlayOnCreation>(p =>
+            {
+                p._effectSoundSignal = assets.SoundSignal;
+                p._effectClip = sounds.EnemyDeath;
+            });
         });
 
         var knife = art.Combat.EnemyKnife;
@@ -95,9 +99,9 @@ public sealed class EnemyContent
             var sprite = root.Transform.Find("Tween Wrapper")!.Find("Sprite")!;
             sprite.LocalPosition = Vector3.Zero;
             var patrol = root.GetComponent<PatrolEnemy>()!;
-            EditorValues.Set(patrol, "_meleeAttackSupported", melee);
-            EditorValues.Set(patrol, "_slashEffectPositionOffset", new Vector3(0.9f, 0.1f, 0f));
-            EditorValues.Set(root.GetComponent<HealthMonitor>()!, "_healthBar", HealthBar(root, half.Y + 1f));
+            patrol._meleeAttackSupported = melee;
+            patrol._slashEffectPositionOffset = new Vector3(0.9f, 0.1f, 0f);
+            root.GetComponent<HealthMonitor>()!._healthBar = HealthBar(root, half.Y + 1f);
         });
     }
 
@@ -117,12 +121,14 @@ public sealed class EnemyContent
             r.Sprite = _barFill;
             r.SortingOrder = 81;
         });
-        return holder.AddComponent<HealthBar>(
-            ("_slider", slider.Transform),
-            ("_fillArea", fillArea.Transform),
-            ("_lowColor", new Color(214, 64, 52)),
-            ("_highColor", new Color(120, 214, 92)),
-            ("_offset", new Vector3(0f, height, 0f)));
+        return holder.AddComponent<HealthBar>(h =>
+        {
+            h._slider = slider.Transform;
+            h._fillArea = fillArea.Transform;
+            h._lowColor = new Color(214, 64, 52);
+            h._highColor = new Color(120, 214, 92);
+            h._offset = new Vector3(0f, height, 0f);
+        });
     }
 
     // A dark frame and a white fill the bar tints; the fill's pivot is at its left end.

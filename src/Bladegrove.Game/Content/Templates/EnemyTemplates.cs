@@ -54,7 +54,7 @@ public static class EnemyTemplates
                 box.Size = recipe.HitBoxSize;
                 box.IsTrigger = true;
             });
-            hitBox.AddComponent<Hit>(("_minDamage", recipe.MinDamage), ("_maxDamage", recipe.MaxDamage));
+            hitBox.AddComponent<Hit>(h => { h._minDamage = recipe.MinDamage; h._maxDamage = recipe.MaxDamage; });
 
             // The foot probe straddles the ground line just ahead of the body; the body probe sits
             // clear of the ground, so only a wall reaches it.
@@ -75,32 +75,40 @@ public static class EnemyTemplates
                 });
             }
 
-            root.AddComponent<HealthMonitor>(("_maxHealthValue", recipe.MaxHealth), ("_deathEffect", recipe.DeathEffect));
+            root.AddComponent<HealthMonitor>(h => { h._maxHealthValue = recipe.MaxHealth; h._deathEffect = recipe.DeathEffect; });
             if (recipe.Projectile != null)
             {
-                root.AddComponent<ProjectileLauncher>(("_projectile", recipe.Projectile), ("_fireDelay", recipe.FireDelay));
+                root.AddComponent<ProjectileLauncher>(p =>
+                {
+                    p._projectile = recipe.Projectile;
+                    p._fireDelay = recipe.FireDelay;
+                });
             }
 
-            root.AddComponent<PatrolEnemy>(
-                ("_animator", animator),
-                ("_moveSpeed", recipe.MoveSpeed),
-                ("_forwardGroundChecker", groundProbe.AddComponent<ForwardGroundChecker>()),
-                ("_forwardWallChecker", wallProbe.AddComponent<ForwardWallChecker>()),
-                ("_preAttackTextObject", warning),
-                ("_hitBox", hitBox),
-                ("_slashEffectTemplate", recipe.SlashEffect),
-                ("_meleeAttackClip", recipe.MeleeClip),
-                ("_rangedAttackSupported", recipe.Projectile != null),
-                ("_rangedAttackClip", recipe.RangedClip),
-                ("_effectSoundSignal", recipe.SoundSignal));
-            root.AddComponent<Hitable>(
-                ("_hitTimeout", recipe.HitTimeout),
-                ("_hasKnockBack", true),
-                ("_textEffectTemplate", recipe.DamageText),
-                ("_hitEffect", recipe.HitEffect),
-                ("_soundSignal", recipe.SoundSignal),
-                ("_spriteRenderers", new[] { renderer }),
-                ("_tweenWrapper", wrapper.Transform));
+            root.AddComponent<PatrolEnemy>(p =>
+            {
+                p._animator = animator;
+                p._moveSpeed = recipe.MoveSpeed;
+                p._forwardGroundChecker = groundProbe.AddComponent<ForwardGroundChecker>();
+                p._forwardWallChecker = wallProbe.AddComponent<ForwardWallChecker>();
+                p._preAttackTextObject = warning;
+                p._hitBox = hitBox;
+                p._slashEffectTemplate = recipe.SlashEffect;
+                p._meleeAttackClip = recipe.MeleeClip;
+                p._rangedAttackSupported = recipe.Projectile != null;
+                p._rangedAttackClip = recipe.RangedClip;
+                p._effectSoundSignal = recipe.SoundSignal;
+            });
+            root.AddComponent<Hitable>(h =>
+            {
+                h._hitTimeout = recipe.HitTimeout;
+                h._hasKnockBack = true;
+                h._textEffectTemplate = recipe.DamageText;
+                h._hitEffect = recipe.HitEffect;
+                h._soundSignal = recipe.SoundSignal;
+                h._spriteRenderers = new[] { renderer };
+                h._tweenWrapper = wrapper.Transform;
+            });
         });
 
     /// <summary>The animations of a patrol enemy from its frames: looping idle and walk, one-shot warning and strike.</summary>

@@ -38,6 +38,6 @@ public sealed class FadeTemplates
             i.Color = Color.Black;
             i.RaycastTarget = catchesPointers;
         });
-        curtain.AddComponent<ScreenFade>(("_fromOpacity", from), ("_toOpacity", to), ("_fadeTime", fadeTime));
+        curtain.AddComponent<ScreenFade>(s => { s._fromOpacity = from; s._toOpacity = to; s._fadeTime = fadeTime; });
     }
 }

@@ -35,10 +35,12 @@ public static class FinishLineTemplate
             c.Size = Size;
             c.IsTrigger = true;
         });
-        root.AddComponent<LevelFinishLine>(
-            ("_levelCompleteSignal", assets.LevelCompleteSignal),
-            ("_levelsStateStore", assets.LevelsStateStore),
-            ("_inventory", assets.Inventory));
+        root.AddComponent<LevelFinishLine>(l =>
+        {
+            l._levelCompleteSignal = assets.LevelCompleteSignal;
+            l._levelsStateStore = assets.LevelsStateStore;
+            l._inventory = assets.Inventory;
+        });
 
         var bannerObject = root.CreateChild("Banner");
         bannerObject.Transform.LocalPosition = new Vector3(0f, -Size.Y / 2f, 0f);

@@ -68,7 +68,7 @@ public sealed class FurnitureContent
         var splinters = new Template("CrateSplinters", root =>
         {
             combat.Debris.BuildInto(root);
-            root.AddComponent<PlayOnCreation>(("_effectSoundSignal", signal), ("_effectClip", sounds.CrateSmash));
+            root.AddComponent<PlayOnCreation>(p => { p._effectSoundSignal = signal; p._effectClip = sounds.CrateSmash; });
         });
         Crate = Furniture(LevelObjectTemplates.Crate("Crate", combatArt.Crate, assets.CrateLootTable, Vector2.One, smash, splinters), 30);
         var supply = LevelObjectTemplates.Crate("SupplyCrate", combatArt.Crate, assets.SupplyCrateLootTable, Vector2.One, smash, splinters);
@@ -89,7 +89,7 @@ public sealed class FurnitureContent
             ball.BuildInto(root);
             root.GetComponent<SpriteRenderer>()!.SortingOrder = 55;
             Animate(root, ballArt);
-            root.AddComponent<PlayOnCreation>(("_effectSoundSignal", signal), ("_effectClip", sounds.CannonShot));
+            root.AddComponent<PlayOnCreation>(p => { p._effectSoundSignal = signal; p._effectClip = sounds.CannonShot; });
         });
         var cannonAnimations = LevelObjectTemplates.CannonAnimations(combatArt.CannonIdle.Frames, combatArt.CannonAttack.Frames, 1, combatArt.CannonAttack.FrameRate);
         var cannon = LevelObjectTemplates.Cannon("Cannon", cannonAnimations, Cannonball, Direction.Left, new Vector2(-1.1f, 0.15f),
@@ -116,7 +116,7 @@ public sealed class FurnitureContent
             root.GetComponent<SpriteRenderer>()!.SortingOrder = 30;
 
             // What it works is the map's to say ("LeverActivateHandler._objectToActivate").
-            root.AddComponent<LeverActivateHandler>(("_lever", root.GetComponent<Lever>()));
+            root.AddComponent<LeverActivateHandler>(l => l._lever = root.GetComponent<Lever>()!);
         });
 
         Bridge = new Template("Bridge", root =>

@@ -43,7 +43,7 @@ public static class LevelObjectTemplates
                 root.CreateChild("Solid").AddComponent<BoxCollider>(box => box.Size = size * 0.96f);
             }
 
-            root.AddComponent<Breakable>(("_lootTable", lootTable), ("_destroyEffect", destroyEffect));
+            root.AddComponent<Breakable>(b => { b._lootTable = lootTable; b._destroyEffect = destroyEffect; });
         });
 
     /// <summary>A lever of <paramref name="size"/> that any hit box flips; it clicks on <paramref name="sound"/>.</summary>
@@ -56,7 +56,7 @@ public static class LevelObjectTemplates
                 box.Size = size;
                 box.IsTrigger = true;
             });
-            root.AddComponent<Interactions.Lever>(("_effectSoundSignal", sound));
+            root.AddComponent<Interactions.Lever>(l => l._effectSoundSignal = sound);
         });
 
     /// <summary>
@@ -86,10 +86,19 @@ public static class LevelObjectTemplates
             root.AddComponent<SpriteAnimator>(animator => animator.StateMachine = animations);
             var muzzle = root.CreateChild("Muzzle");
             muzzle.Transform.LocalPosition = new Vector3(muzzleOffset, 0f);
-            var launcher = root.AddComponent<ProjectileLauncher>(
-                ("_projectile", projectile), ("_fireDelay", fireDelay), ("_projectileStartPosition", muzzle.Transform));
-            root.AddComponent<Objects.Cannon>(
-                ("_launchPeriod", launchPeriod), ("_attackTime", attackTime), ("_launchDirection", direction), ("_projectileLauncher", launcher));
+            var launcher = root.AddComponent<ProjectileLauncher>(p =>
+            {
+                p._projectile = projectile;
+                p._fireDelay = fireDelay;
+                p._projectileStartPosition = muzzle.Transform;
+            });
+            root.AddComponent<Objects.Cannon>(c =>
+            {
+                c._launchPeriod = launchPeriod;
+                c._attackTime = attackTime;
+                c._launchDirection = direction;
+                c._projectileLauncher = launcher;
+            });
         });
 
     /// <summary>
@@ -138,11 +147,13 @@ public static class LevelObjectTemplates
                 });
             }
 
-            root.AddComponent<Environment.GuideTooltip>(
-                ("_anchor", root.Transform),
-                ("_activationDistance", activationDistance),
-                ("_panel", panelRenderer),
-                ("_internalSprites", iconRenderers),
-                ("_internalTexts", texts));
+            root.AddComponent<Environment.GuideTooltip>(g =>
+            {
+                g._anchor = root.Transform;
+                g._activationDistance = activationDistance;
+                g._panel = panelRenderer;
+                g._internalSprites = iconRenderers;
+                g._internalTexts = texts;
+            });
         });
 }

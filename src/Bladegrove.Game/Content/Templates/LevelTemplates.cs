@@ -70,7 +70,7 @@ public sealed class LevelTemplates
             c.Size = size;
             c.IsTrigger = true;
         });
-        run.AddComponent<Interactions.Hit>(("_minDamage", 1), ("_maxDamage", 1));
+        run.AddComponent<Interactions.Hit>(h => { h._minDamage = 1; h._maxDamage = 1; });
     }
 
     /// <summary>Makes <paramref name="cover"/> (a tile map with its top-left at the object) a secret that fades when the player walks in.</summary>
@@ -83,7 +83,7 @@ public sealed class LevelTemplates
             c.Offset = new Vector2(size.X / 2f, -size.Y / 2f);
             c.IsTrigger = true;
         });
-        cover.AddComponent<Secret>(("_soundSignal", _assets.SoundSignal));
+        cover.AddComponent<Secret>(s => s._soundSignal = _assets.SoundSignal);
     }
 
     /// <summary>The template of class <paramref name="className"/>, or null.</summary>

@@ -29,14 +29,23 @@ public static class PickupTemplates
     /// </summary>
     public static Template Coin(string name, Sprite sprite, DataAssets.Inventory.Inventory inventory, bool dropped, int lootLayer = 0, int amount = 1,
         SoundSignal? sound = null, AudioClip? clip = null, Template? floatingText = null, Template? effect = null) =>
-        Pickup(name, sprite, dropped, lootLayer, pickup => pickup.AddComponent<Coin>(
-            Common(pickup, sound, clip, effect, floatingText, ("_playersInventory", inventory), ("_amountToIncrease", amount))));
+        Pickup(name, sprite, dropped, lootLayer, pickup => pickup.AddComponent<Coin>(c =>
+        {
+            Common(c, pickup, sound, clip, effect);
+            c._powerUpTextEffectTemplate = floatingText;
+            c._playersInventory = inventory;
+            c._amountToIncrease = amount;
+        }));
 
     /// <summary>A heart that heals the player by <paramref name="amount"/> and shows "+1".</summary>
     public static Template Heart(string name, Sprite sprite, bool dropped, int lootLayer = 0, int amount = 1,
         SoundSignal? sound = null, AudioClip? clip = null, Template? floatingText = null, Template? effect = null) =>
-        Pickup(name, sprite, dropped, lootLayer, pickup => pickup.AddComponent<Heart>(
-            Common(pickup, sound, clip, effect, floatingText, ("_amountToIncrease", amount))));
+        Pickup(name, sprite, dropped, lootLayer, pickup => pickup.AddComponent<Heart>(h =>
+        {
+            Common(h, pickup, sound, clip, effect);
+            h._powerUpTextEffectTemplate = floatingText;
+            h._amountToIncrease = amount;
+        }));
 
     /// <summary>
     /// A bundle of <paramref name="amount"/> projectiles of <paramref name="weapon"/>; its picture is
@@ -44,9 +53,14 @@ public static class PickupTemplates
     /// </summary>
     public static Template RangedWeapon(string name, RangedWeaponTypes weapon, ProjectileMap projectileMap, DataAssets.Inventory.Inventory inventory,
         bool dropped, int lootLayer = 0, int amount = 20, SoundSignal? sound = null, AudioClip? clip = null, Template? effect = null) =>
-        Pickup(name, null, dropped, lootLayer, pickup => pickup.AddComponent<RangedWeaponPowerUp>(
-            Common(pickup, sound, clip, effect, null,
-                ("_rangedWeaponType", weapon), ("_projectileMap", projectileMap), ("_playersInventory", inventory), ("_amountToIncrease", amount))));
+        Pickup(name, null, dropped, lootLayer, pickup => pickup.AddComponent<RangedWeaponPowerUp>(r =>
+        {
+            Common(r, pickup, sound, clip, effect);
+            r._rangedWeaponType = weapon;
+            r._projectileMap = projectileMap;
+            r._playersInventory = inventory;
+            r._amountToIncrease = amount;
+        }));
 
     private static Template Pickup(string name, Sprite? sprite, bool dropped, int lootLayer, Action<SceneObject> addPowerUp) =>
         new(name, root =>
@@ -86,16 +100,11 @@ public static class PickupTemplates
             addPowerUp(pickup);
         });
 
-    private static (string, object?)[] Common(SceneObject pickup, SoundSignal? sound, AudioClip? clip, Template? effect, Template? floatingText, params (string, object?)[] own)
+    private static void Common(PowerUp powerUp, SceneObject pickup, SoundSignal? sound, AudioClip? clip, Template? effect)
     {
-        var main = pickup.Transform.Parent?.SceneObject ?? pickup;
-        (string, object?)[] common =
-        [
-            ("_mainSceneObject", main),
-            ("_effectSoundSignal", sound),
-            ("_effectClip", clip),
-            ("_powerUpEffect", effect),
-        ];
-        return floatingText == null ? [.. common, .. own] : [.. common, ("_powerUpTextEffectTemplate", floatingText), .. own];
+        powerUp._mainSceneObject = pickup.Transform.Parent?.SceneObject ?? pickup;
+        powerUp._effectSoundSignal = sound;
+        powerUp._effectClip = clip;
+        powerUp._powerUpEffect = effect;
     }
 }

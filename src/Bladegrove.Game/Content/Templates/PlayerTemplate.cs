@@ -57,7 +57,7 @@ public static class PlayerTemplate
             c.Size = new Vector2(BodySize.X - 0.2f, 0.1f);
             c.Friction = 0f;
         });
-        groundLine.AddComponent<GroundLine>(("_player", root.Transform));
+        groundLine.AddComponent<GroundLine>(g => g._player = root.Transform);
 
         var groundCheck = Check(root, "GroundCheck", new Vector2(0f, -HalfHeight - 0.02f), new Vector2(BodySize.X - 0.1f, 0.08f));
         var frontCheck = Check(root, "FrontCheck", new Vector2(BodySize.X / 2f + 0.04f, 0.1f), new Vector2(0.08f, BodySize.Y - 0.5f));
@@ -72,7 +72,7 @@ public static class PlayerTemplate
             c.Size = new Vector2(1.3f, 1.2f);
             c.IsTrigger = true;
         });
-        hitBox.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 2));
+        hitBox.AddComponent<Hit>(h => { h._minDamage = 1; h._maxDamage = 2; });
         hitBox.SetActive(false);
 
         // Dropped loot flies here once it has lain a while.
@@ -96,63 +96,75 @@ public static class PlayerTemplate
             c.Friction = 0f;
         });
         root.AddComponent<SpriteAnimator>(a => a.StateMachine = Animations.Machine(art.Player.Animations.Values));
-        root.AddComponent<ProjectileLauncher>(
-            ("_projectile", combat.Shurikens[0]),
-            ("_fireDelay", 0.35f),
-            ("_projectileStartPosition", slashAnchor.Transform));
-        root.AddComponent<HealthMonitor>(
-            ("_maxHealthValue", MaxHealth),
-            ("_currentHealthValue", assets.PlayerHealth),
-            ("_playerHealthChangeSignal", assets.PlayerHealthChangeSignal),
-            ("_deathEffect", combat.DeathPuff),
-            ("_deathEffectLifetime", 1f),
-            ("_reviveActions", assets.ReviveActions));
-        root.AddComponent<Hitable>(
-            ("_hitTimeout", 1f),
-            ("_hasKnockBack", true),
-            ("_thrust", 6f),
-            ("_textEffectTemplate", combat.DamageNumber),
-            ("_textEffectOffsetY", 1.3f),
-            ("_cameraShakeSignal", assets.CameraShakeSignal),
-            ("_hitEffect", combat.HitSpark),
-            ("_soundSignal", assets.SoundSignal),
-            ("_spriteRenderers", new[] { wrapper.GetComponent<SpriteRenderer>()! }),
-            ("_tweenWrapper", wrapper.Transform));
-        root.AddComponent<PlayerPositionTracker>(
-            ("_groundCheck", groundCheck),
-            ("_frontCheck", frontCheck),
-            ("_backCheck", backCheck),
-            ("_groundLayerMask", physics.GetMask("Default")),
-            ("_platformsLayerMask", physics.GetMask(Layers.Platforms)));
-        root.AddComponent<PlayerComponent>(
-            ("_tweenWrapper", wrapper.Transform),
-            ("_jumpSignal", assets.JumpSignal),
-            ("_dashSignal", assets.DashSignal),
-            ("_attackSignal", assets.AttackSignal),
-            ("_movementSignal", assets.MovementSignal),
-            ("_projectileAttackSignal", assets.ProjectileAttackSignal),
-            ("_inventory", assets.Inventory),
-            ("_attackTime", 0.3f),
-            ("_hitBox", hitBox),
-            ("_dashTime", 0.2f),
-            ("_jumpCountLimit", 2),
-            ("_dustTrailTransform", dustAnchor.Transform),
-            ("_slashEffectTransform", slashAnchor.Transform),
-            ("_jumpDustTemplate", effects.JumpDust),
-            ("_fallDustTemplate", effects.LandingDust),
-            ("_dashDustTemplate", effects.DashDust),
-            ("_slashEffectTemplate", effects.Slash),
-            ("_effectSoundSignal", assets.SoundSignal),
-            ("_footstepsClip", sounds.Footsteps[0]),
-            ("_jumpClip", sounds.Jump),
-            ("_fallClip", sounds.Land),
-            ("_attackClip", sounds.MeleeSwing),
-            ("_projectileAttackClip", sounds.ProjectileThrow),
-            ("_footstepsClipPeriod", 0.3f));
+        root.AddComponent<ProjectileLauncher>(p =>
+        {
+            p._projectile = combat.Shurikens[0];
+            p._fireDelay = 0.35f;
+            p._projectileStartPosition = slashAnchor.Transform;
+        });
+        root.AddComponent<HealthMonitor>(h =>
+        {
+            h._maxHealthValue = MaxHealth;
+            h._currentHealthValue = assets.PlayerHealth;
+            h._playerHealthChangeSignal = assets.PlayerHealthChangeSignal;
+            h._deathEffect = combat.DeathPuff;
+            h._deathEffectLifetime = 1f;
+            h._reviveActions = assets.ReviveActions;
+        });
+        root.AddComponent<Hitable>(h =>
+        {
+            h._hitTimeout = 1f;
+            h._hasKnockBack = true;
+            h._thrust = 6f;
+            h._textEffectTemplate = combat.DamageNumber;
+            h._textEffectOffsetY = 1.3f;
+            h._cameraShakeSignal = assets.CameraShakeSignal;
+            h._hitEffect = combat.HitSpark;
+            h._soundSignal = assets.SoundSignal;
+            h._spriteRenderers = new[] { wrapper.GetComponent<SpriteRenderer>()! };
+            h._tweenWrapper = wrapper.Transform;
+        });
+        root.AddComponent<PlayerPositionTracker>(p =>
+        {
+            p._groundCheck = groundCheck;
+            p._frontCheck = frontCheck;
+            p._backCheck = backCheck;
+            p._groundLayerMask = physics.GetMask("Default");
+            p._platformsLayerMask = physics.GetMask(Layers.Platforms);
+        });
+        root.AddComponent<PlayerComponent>(p =>
+        {
+            p._tweenWrapper = wrapper.Transform;
+            p._jumpSignal = assets.JumpSignal;
+            p._dashSignal = assets.DashSignal;
+            p._attackSignal = assets.AttackSignal;
+            p._movementSignal = assets.MovementSignal;
+            p._projectileAttackSignal = assets.ProjectileAttackSignal;
+            p._inventory = assets.Inventory;
+            p._attackTime = 0.3f;
+            p._hitBox = hitBox;
+            p._dashTime = 0.2f;
+            p._jumpCountLimit = 2;
+            p._dustTrailTransform = dustAnchor.Transform;
+            p._slashEffectTransform = slashAnchor.Transform;
+            p._jumpDustTemplate = effects.JumpDust;
+            p._fallDustTemplate = effects.LandingDust;
+            p._dashDustTemplate = effects.DashDust;
+            p._slashEffectTemplate = effects.Slash;
+            p._effectSoundSignal = assets.SoundSignal;
+            p._footstepsClip = sounds.Footsteps[0];
+            p._jumpClip = sounds.Jump;
+            p._fallClip = sounds.Land;
+            p._attackClip = sounds.MeleeSwing;
+            p._projectileAttackClip = sounds.ProjectileThrow;
+            p._footstepsClipPeriod = 0.3f;
+        });
         root.AddComponent<MovementBehaviour>();
-        root.AddComponent<DustTrailHandler>(
-            ("_dustTrailTransform", dustAnchor.Transform),
-            ("_dustTrailTemplate", effects.DustTrail));
+        root.AddComponent<DustTrailHandler>(d =>
+        {
+            d._dustTrailTransform = dustAnchor.Transform;
+            d._dustTrailTemplate = effects.DustTrail;
+        });
     }
 
     private static BoxCollider Check(SceneObject root, string name, Vector2 position, Vector2 size)

@@ -29,8 +29,8 @@ public sealed class PropContent
                 c.Bevel = 0.35f;
                 c.IsTrigger = true;
             });
-            root.AddComponent<Hit>(("_minDamage", 1), ("_maxDamage", 1));
-            root.AddComponent<Rotatable>(("_rotationSpeed", -240f));
+            root.AddComponent<Hit>(h => { h._minDamage = 1; h._maxDamage = 1; });
+            root.AddComponent<Rotatable>(r => r._rotationSpeed = -240f);
         });
 
         Windmill = new Template("Windmill", root =>
@@ -47,7 +47,7 @@ public sealed class PropContent
                 r.Sprite = art.Windmill;
                 r.SortingOrder = 6;
             });
-            wheel.AddComponent<Rotatable>(("_rotationSpeed", 60f));
+            wheel.AddComponent<Rotatable>(r => r._rotationSpeed = 60f);
         });
     }
 

@@ -23,8 +23,8 @@ public sealed class Inventory
     private readonly Log _log;
     private readonly RangedWeaponState[] _rangedWeaponStates;
 
-    private InventoryChangeSignal _inventoryChangeSignal = null!;
-    private ProjectileMap _projectileMap = null!;
+    internal InventoryChangeSignal _inventoryChangeSignal = null!;
+    internal ProjectileMap _projectileMap = null!;
     private RangedWeaponTypes _selectedRangedWeaponType;
 
     public Inventory(DataService dataService, Log log)

@@ -7,7 +7,7 @@ namespace Bladegrove.Game.DataAssets.Inventory;
 public sealed class LootTable
 {
     private readonly GameRuntime _runtime;
-    private Loot[] _loots = Array.Empty<Loot>();
+    internal Loot[] _loots = Array.Empty<Loot>();
 
     /// <summary>A table named <paramref name="name"/> (for messages) that clones its pickups into <paramref name="runtime"/>.</summary>
     public LootTable(GameRuntime runtime, string name)

@@ -6,9 +6,9 @@ namespace Bladegrove.Game.Objects.PowerUps;
 /// <summary>A coin: puts its coins in the player's purse and floats the amount up as "$1".</summary>
 public sealed class Coin : PowerUp
 {
-    private DataAssets.Inventory.Inventory _playersInventory = null!;
-    private int _amountToIncrease = 1;
-    private Template? _powerUpTextEffectTemplate;
+    internal DataAssets.Inventory.Inventory _playersInventory = null!;
+    internal int _amountToIncrease = 1;
+    internal Template? _powerUpTextEffectTemplate;
 
     protected override void RaiseValue(Collider other)
     {

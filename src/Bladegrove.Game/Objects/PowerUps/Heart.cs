@@ -7,8 +7,8 @@ namespace Bladegrove.Game.Objects.PowerUps;
 /// <summary>A heart: heals the player that touches it (never above full health) and floats "+1" up.</summary>
 public sealed class Heart : PowerUp
 {
-    private int _amountToIncrease = 1;
-    private Template? _powerUpTextEffectTemplate;
+    internal int _amountToIncrease = 1;
+    internal Template? _powerUpTextEffectTemplate;
 
     protected override void RaiseValue(Collider other)
     {

@@ -14,11 +14,11 @@ namespace Bladegrove.Game.Objects.PowerUps;
 /// </summary>
 public abstract class PowerUp : Component
 {
-    private SceneObject? _mainSceneObject;
-    private SoundSignal? _effectSoundSignal;
-    private AudioClip? _effectClip;
-    private float _interactionTimeout = 0.5f;
-    private Template? _powerUpEffect;
+    internal SceneObject? _mainSceneObject;
+    internal SoundSignal? _effectSoundSignal;
+    internal AudioClip? _effectClip;
+    internal float _interactionTimeout = 0.5f;
+    internal Template? _powerUpEffect;
 
     private bool _allowInteraction;
     private BoxCollider _triggerCollider = null!;

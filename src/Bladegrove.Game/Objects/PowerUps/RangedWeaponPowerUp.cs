@@ -12,10 +12,10 @@ namespace Bladegrove.Game.Objects.PowerUps;
 /// </summary>
 public sealed class RangedWeaponPowerUp : PowerUp
 {
-    private RangedWeaponTypes _rangedWeaponType = RangedWeaponTypes.Shuriken;
-    private ProjectileMap _projectileMap = null!;
-    private DataAssets.Inventory.Inventory _playersInventory = null!;
-    private int _amountToIncrease = 20;
+    internal RangedWeaponTypes _rangedWeaponType = RangedWeaponTypes.Shuriken;
+    internal ProjectileMap _projectileMap = null!;
+    internal DataAssets.Inventory.Inventory _playersInventory = null!;
+    internal int _amountToIncrease = 20;
     private float _yAnimationHeight = 0.2f;
     private float _yAnimationDuration = 1.0f;
 

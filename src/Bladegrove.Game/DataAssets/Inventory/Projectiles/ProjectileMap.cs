@@ -5,7 +5,7 @@ namespace Bladegrove.Game.DataAssets.Inventory.Projectiles;
 /// <summary>The catalogue of ranged weapons: one definition per weapon type and level, as authored.</summary>
 public sealed class ProjectileMap
 {
-    private ProjectileDefinition[] _projectileDefinitions = Array.Empty<ProjectileDefinition>();
+    internal ProjectileDefinition[] _projectileDefinitions = Array.Empty<ProjectileDefinition>();
 
     /// <summary>The first definition of <paramref name="rangedWeaponType"/> at <paramref name="level"/>, or null when the catalogue has none.</summary>
     public ProjectileDefinition? GetDefinitionByTypeAndLevel(RangedWeaponTypes rangedWeaponType, int level)

@@ -13,11 +13,11 @@ public sealed class SoundSignal : ContextSignal<AudioClip>
 {
     private readonly GameRandom _random;
 
-    private AudioClip? _buttonClip = null;
-    private AudioClip? _leverSwitchClip = null;
-    private AudioClip? _rangedWeaponSwitchClip = null;
-    private AudioClip? _secretClip = null;
-    private List<AudioClip> _damageClips = new();
+    internal AudioClip? _buttonClip = null;
+    internal AudioClip? _leverSwitchClip = null;
+    internal AudioClip? _rangedWeaponSwitchClip = null;
+    internal AudioClip? _secretClip = null;
+    internal List<AudioClip> _damageClips = new();
 
     /// <summary>Makes the channel; <paramref name="random"/> is the runtime's generator, used by <see cref="RaiseDamage"/>.</summary>
     public SoundSignal(GameRandom random)
