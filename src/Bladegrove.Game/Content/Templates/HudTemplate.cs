@@ -37,15 +37,7 @@ public static class HudTemplate
         var topRight = new Vector2(1f, 1f);
 
         var plate = Element(root, "StatsPlate", new Vector2(Margin, -Margin), new Vector2(HeartsAmount * (HeartSize + 8f) + 32f, 168f), topLeft, topLeft);
-        plate.AddComponent<UIImage>(i =>
-        {
-            i.Sprite = menuArt.Panel;
-            i.Type = UiImageType.Sliced;
-            i.Border = UiBorder.All(MenuArt.PanelBorder);
-            i.PixelScale = 2f;
-            i.Color = new Color(255, 255, 255, 220);
-            i.RaycastTarget = false;
-        });
+        plate.AddComponent<UIImage>(i => Plate(i, menuArt));
 
         var hearts = Element(plate, "Hearts", new Vector2(20f, -16f), new Vector2(HeartsAmount * (HeartSize + 8f), HeartSize), topLeft, topLeft);
         hearts.AddComponent<LayoutGroup>(g =>
@@ -73,9 +65,10 @@ public static class HudTemplate
         var coins = Text(plate, "Coins", Vector2.Zero, new Vector2(240f, 56f), "0", 44f, Ink, UiTextAlignment.Left);
         Anchor(coins.RectTransform, topLeft, new Vector2(0f, 0.5f), new Vector2(40f + HeartSize, -120f));
 
-        // The weapon in its slot, with the count to its left.
-        var weapon = Element(root, "Projectiles", new Vector2(-Margin, -Margin), new Vector2(300f, 112f), topRight, topRight);
-        var slot = Element(weapon, "Slot", Vector2.Zero, new Vector2(112f), topRight, topRight);
+        // The weapon in its slot on a plate of its own, with the count to its left.
+        var weapon = Element(root, "Projectiles", new Vector2(-Margin, -Margin), new Vector2(292f, 136f), topRight, topRight);
+        weapon.AddComponent<UIImage>(i => Plate(i, menuArt));
+        var slot = Element(weapon, "Slot", new Vector2(-12f, -12f), new Vector2(112f), topRight, topRight);
         slot.AddComponent<UIImage>(i =>
         {
             i.Sprite = hudArt.WeaponSlot;
@@ -85,11 +78,11 @@ public static class HudTemplate
             i.RaycastTarget = false;
         });
         var picture = Icon(slot, "Picture", Vector2.Zero, menuArt.Icons["Shuriken"]);
-        var count = Text(weapon, "Count", Vector2.Zero, new Vector2(168f, 64f), "0", 48f, Ink, UiTextAlignment.Right);
-        Anchor(count.RectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0f));
+        var count = Text(weapon, "Count", Vector2.Zero, new Vector2(140f, 64f), "0", 48f, Ink, UiTextAlignment.Right);
+        Anchor(count.RectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f));
 
         // The switch button is at least the 9 mm a finger needs on a phone.
-        var switchButton = Element(root, "WeaponSwitchButton", new Vector2(-Margin - 4f, -Margin - 112f - 24f), new Vector2(144f), topRight, topRight);
+        var switchButton = Element(root, "WeaponSwitchButton", new Vector2(-Margin - 4f, -Margin - 136f - 20f), new Vector2(144f), topRight, topRight);
         switchButton.AddComponent<UIImage>(i => i.Sprite = hudArt.SwitchButton);
         switchButton.AddComponent<OnScreenButton>(b => b.Control = PlayerControls.ProjectileSwitchButton);
 
@@ -110,6 +103,17 @@ public static class HudTemplate
             t._inventoryChangeSignal = assets.InventoryChangeSignal;
             t._projectileSwitchButton = switchButton;
         });
+    }
+
+    // The menus' framed board at half their scale, a little see-through, so the level shows behind it.
+    private static void Plate(UIImage image, MenuArt art)
+    {
+        image.Sprite = art.Panel;
+        image.Type = UiImageType.Sliced;
+        image.Border = UiBorder.All(MenuArt.PanelBorder);
+        image.PixelScale = 2f;
+        image.Color = new Color(255, 255, 255, 220);
+        image.RaycastTarget = false;
     }
 
     private static void Anchor(RectTransform rect, Vector2 anchor, Vector2 pivot, Vector2 position)
