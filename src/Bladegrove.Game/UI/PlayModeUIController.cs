@@ -44,6 +44,10 @@ public sealed class PlayModeUIController : Component
     // Ads
     internal AdMobShowRewardedAdSignal _adMobShowRewardedAdSignal = null!;
 
+    // Player input (optional): held while a menu is open, all but the pause input, so the keys and
+    // buttons that work the menus (Space, Enter, pad A and B) do not also jump or dash.
+    internal PlayerInput? _playerInput;
+
     private readonly List<SceneObject> _menues = new(3);
     private readonly Action _handlePauseAction;
     private readonly Action _handleInterruption;
@@ -66,6 +70,7 @@ public sealed class PlayModeUIController : Component
     {
         _isPaused = false;
         Time.TimeScale = 1f;
+        HoldPlayerInput(false);
         _changeMusicVolumeSignal.Raise(FullMusicVolume);
         _pauseMenu.SetActive(false);
     }
@@ -139,6 +144,7 @@ public sealed class PlayModeUIController : Component
         _changeMusicVolumeSignal.Raise(wasPaused ? FullMusicVolume : PauseMusicVolume);
         _isPaused = !wasPaused;
         Time.TimeScale = wasPaused ? 1f : 0f;
+        HoldPlayerInput(!wasPaused);
         _pauseMenu.SetActive(!wasPaused);
         _pauseToggledFrame = Time.FrameCount;
     }
@@ -167,6 +173,7 @@ public sealed class PlayModeUIController : Component
     {
         _isPaused = true;
         Time.TimeScale = 0f;
+        HoldPlayerInput(true);
         _levelCompleteMenu.SetActive(true);
     }
 
@@ -176,6 +183,7 @@ public sealed class PlayModeUIController : Component
     {
         _isPaused = value;
         Time.TimeScale = value ? 0f : 1f;
+        HoldPlayerInput(value);
         _reviveMenu.SetActive(value);
     }
 
@@ -183,6 +191,35 @@ public sealed class PlayModeUIController : Component
     {
         _reviveActions.RaiseReviveWithAds();
         SwitchReviveMenu(false);
+    }
+
+    // A held action in progress is canceled (the player stops running); let go, a button still
+    // down counts again only after it is released.
+    private void HoldPlayerInput(bool hold)
+    {
+        var actions = _playerInput?.Actions?.Actions;
+        if (actions == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            if (action.Name == nameof(InputActions.Pause))
+            {
+                continue;
+            }
+
+            if (hold)
+            {
+                action.Disable();
+            }
+            else
+            {
+                action.Enable();
+            }
+        }
     }
 
     private void LoadScene(string scene)

@@ -29,7 +29,7 @@ internal sealed class PlayModeRig
         Runtime.Build(() =>
         {
             var input = Runtime.CreateObject("PlayerInput");
-            input.AddComponent<PlayerInput>(p => p.Actions = Assets.CreatePlayerControls());
+            var playerInput = input.AddComponent<PlayerInput>(p => p.Actions = Assets.CreatePlayerControls());
             input.AddComponent<PlayerInputController>(Assets.WireInputChannels);
             var ui = Runtime.CreateObject("PlayModeUI");
             Pause = ui.CreateChild("PauseMenu");
@@ -49,6 +49,7 @@ internal sealed class PlayModeRig
                 c._nextLevelScene = "NextLevel";
                 c._reviveActions = Assets.ReviveActions;
                 c._adMobShowRewardedAdSignal = Assets.AdMobShowRewardedAdSignal;
+                c._playerInput = playerInput;
             });
         });
         Host.Step();

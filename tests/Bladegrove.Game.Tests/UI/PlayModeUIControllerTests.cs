@@ -99,6 +99,34 @@ public sealed class PlayModeUIControllerTests
     }
 
     [Fact]
+    public void The_keys_that_work_a_menu_do_not_reach_the_player_and_a_key_held_through_the_resume_waits_for_its_release()
+    {
+        var rig = new PlayModeRig();
+        var heard = new List<string>();
+        rig.Assets.JumpSignal.RegisterListener(c => heard.Add($"jump {c.Phase}"));
+        rig.Assets.MovementSignal.RegisterListener(c => heard.Add($"move {c.Phase}"));
+        rig.Host.SetMovement(new Microsoft.Xna.Framework.Vector2(1f, 0f));
+        rig.Host.Step();
+
+        // Running, then paused: the run is let go of, and Space under the menu jumps nobody.
+        rig.Do("pause");
+        rig.TapKey(Keys.Space);
+        Assert.Equal(new[] { "move Started", "move Performed", "move Canceled" }, heard);
+
+        // Space held through the resume counts only once it has been let go of and pressed again.
+        heard.Clear();
+        rig.Host.SetMovement(Microsoft.Xna.Framework.Vector2.Zero);
+        rig.Host.SetKey(Keys.Space, true);
+        rig.Host.Step();
+        rig.Do("resume");
+        rig.Host.Step(3);
+        Assert.Empty(heard);
+        rig.TapKey(Keys.Space);
+        rig.TapKey(Keys.Space);
+        Assert.Equal(new[] { "jump Started" }, heard);
+    }
+
+    [Fact]
     public void A_focus_regained_or_a_pad_plugged_back_in_leaves_the_game_paused()
     {
         var rig = new PlayModeRig();

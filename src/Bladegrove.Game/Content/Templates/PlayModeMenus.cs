@@ -1,6 +1,8 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Input;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Helpers;
 using Bladegrove.Game.UI;
 using Bladegrove.Game.UI.PlayersStats;
 using Microsoft.Xna.Framework;
@@ -39,17 +41,21 @@ public static class PlayModeMenus
     public static void AddTo(GameRuntime runtime, GameAssets assets, string sceneName)
     {
         runtime.Instantiate(HudTemplate.Create(assets), Vector3.Zero);
-        runtime.Instantiate(Create(assets, NextLevelScene(sceneName), StartMenuScene), Vector3.Zero);
+        var playerInput = runtime.FindWithTag(Tags.PlayerInputController)?.GetComponent<PlayerInput>();
+        runtime.Instantiate(Create(assets, NextLevelScene(sceneName), StartMenuScene, playerInput), Vector3.Zero);
     }
 
     /// <summary>The scene the next-level button of <paramref name="sceneName"/> asks for.</summary>
     public static string NextLevelScene(string sceneName) => NextLevels.TryGetValue(sceneName, out var next) ? next : StartMenuScene;
 
-    /// <summary>The template of the menus of a level followed by <paramref name="nextLevelScene"/>.</summary>
-    public static Template Create(GameAssets assets, string nextLevelScene, string startMenuScene) =>
-        new("PlayModeUI", root => Build(root, assets, nextLevelScene, startMenuScene));
+    /// <summary>
+    /// The template of the menus of a level followed by <paramref name="nextLevelScene"/>; the
+    /// player's input, when given, is held while a menu is open.
+    /// </summary>
+    public static Template Create(GameAssets assets, string nextLevelScene, string startMenuScene, PlayerInput? playerInput = null) =>
+        new("PlayModeUI", root => Build(root, assets, nextLevelScene, startMenuScene, playerInput));
 
-    private static void Build(SceneObject root, GameAssets assets, string nextLevelScene, string startMenuScene)
+    private static void Build(SceneObject root, GameAssets assets, string nextLevelScene, string startMenuScene, PlayerInput? playerInput)
     {
         root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         var art = assets.Art.Menu;
@@ -70,6 +76,7 @@ public static class PlayModeMenus
             c._nextLevelScene = nextLevelScene;
             c._reviveActions = assets.ReviveActions;
             c._adMobShowRewardedAdSignal = assets.AdMobShowRewardedAdSignal;
+            c._playerInput = playerInput;
         });
 
         BuildPauseMenu(pause, assets, art, controller);
