@@ -12,19 +12,25 @@ using Microsoft.Xna.Framework.Input;
 namespace Bladegrove.Game.Tests.Flow;
 
 /// <summary>
-/// Dying on the first level's spikes and coming back, with a stand-in for the advert side that keeps
-/// each request so the test decides whether it rewards.
+/// Dying on the first level's spikes and coming back: with a stand-in for the advert side that keeps
+/// each request so the test decides whether it rewards, and with the desktop's simulated adverts.
 /// </summary>
 public sealed class DeathAndReviveTests
 {
     private const string Level = "FantasyForest_Level_01";
 
-    private readonly HeadlessHost _host = new(new GameRuntime(11));
+    private readonly HeadlessHost _host;
     private readonly GameAssets _assets;
     private readonly List<AdMobAdContext> _adRequests = new();
 
     public DeathAndReviveTests()
+        : this(new HeadlessHost(new GameRuntime(11)))
     {
+    }
+
+    private DeathAndReviveTests(HeadlessHost host)
+    {
+        _host = host;
         _assets = GameSetup.Install(_host.Runtime, new MemoryDataStorage());
         _assets.AdMobShowRewardedAdSignal.RegisterListener(_adRequests.Add);
         _host.Runtime.Input.Pointers.ScreenSize = new Point(1920, 1080);
@@ -37,6 +43,8 @@ public sealed class DeathAndReviveTests
     private PlayModeUIController Controller => Find<PlayModeUIController>();
 
     private SceneObject ReviveMenu => Runtime.Objects.Single(o => o.Name == "ReviveMenu");
+
+    private Button ReviveButton => ReviveMenu.Transform.Find("Panel")!.Find("ReviveButton")!.SceneObject.GetComponent<Button>()!;
 
     [Fact]
     public void A_player_who_dies_on_the_spikes_gets_the_revive_menu_with_time_stopped_and_comes_back_protected_after_the_advert()
@@ -51,7 +59,7 @@ public sealed class DeathAndReviveTests
         Assert.Equal(clock, Runtime.Clock.Time);
 
         // The revive button, tapped: it asks for an advert and nothing more until the advert rewards.
-        Tap(ReviveMenu.Transform.Find("Panel")!.Find("ReviveButton")!.SceneObject.GetComponent<Button>()!);
+        Tap(ReviveButton);
         var request = Assert.Single(_adRequests);
         Assert.True(ReviveMenu.ActiveSelf);
         request.AdCallback!();
@@ -73,10 +81,45 @@ public sealed class DeathAndReviveTests
     }
 
     [Fact]
+    public void The_desktop_advert_revives_the_player_when_it_has_run_to_its_end()
+    {
+        var host = new HeadlessHost(new GameRuntime(11));
+        var network = new Bladegrove.Desktop.Ads.SimulatedAdNetwork(host.Runtime, Bladegrove.Desktop.AdsMode.Fill);
+        host.Runtime.Ads = network;
+        var run = new DeathAndReviveTests(host);
+        var player = run.DieOnTheSpikes();
+
+        run.Tap(run.ReviveButton);
+        Assert.True(network.Overlay!.IsShown);
+        host.Step((int)(Bladegrove.Desktop.Ads.SimulatedAdNetwork.AdvertSeconds * 60) - 30);
+        Assert.Equal((true, 0f), (run.ReviveMenu.ActiveSelf, run.Runtime.Clock.TimeScale));
+
+        host.Step(60);
+        Assert.False(run.ReviveMenu.ActiveSelf);
+        Assert.Equal((1f, true, 5), (run.Runtime.Clock.TimeScale, player.ActiveSelf, run._assets.PlayerHealth._value));
+    }
+
+    [Fact]
+    public void With_no_advert_to_show_the_revive_button_leaves_the_menu_open_and_works_again()
+    {
+        var host = new HeadlessHost(new GameRuntime(11));
+        host.Runtime.Ads = new Bladegrove.Desktop.Ads.SimulatedAdNetwork(host.Runtime, Bladegrove.Desktop.AdsMode.NoFill);
+        var run = new DeathAndReviveTests(host);
+        run.DieOnTheSpikes();
+
+        run.Tap(run.ReviveButton);
+        run.Tap(run.ReviveButton);
+        host.Step(60 * 6);
+
+        Assert.Equal(2, run._adRequests.Count);
+        Assert.Equal((true, 0f, true), (run.ReviveMenu.ActiveSelf, run.Runtime.Clock.TimeScale, run.ReviveButton.Interactable));
+    }
+
+    [Fact]
     public void Without_a_reward_the_revive_menu_stays_open_and_paused_and_the_button_works_again()
     {
         DieOnTheSpikes();
-        var revive = ReviveMenu.Transform.Find("Panel")!.Find("ReviveButton")!.SceneObject.GetComponent<Button>()!;
+        var revive = ReviveButton;
         Assert.True(revive.IsFocused);
 
         // Confirmed with Enter, then tapped: two requests, neither rewarded.
