@@ -16,6 +16,7 @@ internal static class HostOptionsParser
           --screenshot FILE   save the last frame drawn to FILE as a PNG
           --data-dir DIR      keep the log, saves and settings in DIR
           --fullscreen        start in full screen
+          --touch             play as on a phone: show the on-screen touch controls
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE, with its seed and scene
           --ads=MODE          simulated adverts: fill, no-fill, fail-open or slow (default: fill)
@@ -67,7 +68,7 @@ internal static class HostOptionsParser
                 return false;
             }
 
-            if (name is "--fullscreen" or "--help")
+            if (name is "--fullscreen" or "--touch" or "--help")
             {
                 if (inline != null)
                 {
@@ -75,7 +76,12 @@ internal static class HostOptionsParser
                     return false;
                 }
 
-                options = name == "--help" ? options with { Help = true } : options with { FullScreen = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--touch" => options with { Touch = true },
+                    _ => options with { FullScreen = true },
+                };
                 continue;
             }
 
@@ -180,5 +186,5 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--fullscreen" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--menu" or "--help";
+        or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--menu" or "--help";
 }

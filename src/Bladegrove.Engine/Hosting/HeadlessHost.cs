@@ -141,6 +141,7 @@ public sealed class HeadlessHost
         ArgumentNullException.ThrowIfNull(recording);
         CheckFreshRun(recording.Scene);
         var player = new InputPlayer(recording);
+        Runtime.Input.IsTouchFirst = recording.IsTouchFirst;
         StartRun(recording.Scene, recording.Seed);
         Runtime.Input.Player = player;
         return player;

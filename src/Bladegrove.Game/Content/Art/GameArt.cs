@@ -19,6 +19,7 @@ public sealed class GameArt
         var props = Task.Run(() => new PropsArt());
         var menu = Task.Run(() => new MenuArt());
         var hud = Task.Run(() => new HudArt());
+        var touch = Task.Run(() => new TouchControlsArt());
         var enemies = Task.Run(() => new[]
         {
             new EnemyArt("Brute", EnemyKinds.Brute),
@@ -40,6 +41,7 @@ public sealed class GameArt
         Props = props.GetAwaiter().GetResult();
         Menu = menu.GetAwaiter().GetResult();
         Hud = hud.GetAwaiter().GetResult();
+        Touch = touch.GetAwaiter().GetResult();
     }
 
     /// <summary>The player's animations.</summary>
@@ -80,4 +82,7 @@ public sealed class GameArt
 
     /// <summary>The weapon-switch button, the weapon slot and the health bar of the heads-up display.</summary>
     public HudArt Hud { get; }
+
+    /// <summary>The on-screen touch controls: action buttons and movement pads.</summary>
+    public TouchControlsArt Touch { get; }
 }

@@ -74,6 +74,7 @@ public sealed class LevelScene
         builder.Build(map);
         BuildBackground(runtime);
         BuildInput(runtime);
+        runtime.Instantiate(TouchControlsTemplate.Create(_assets), Vector3.Zero);
     }
 
     private SceneObject BuildTooltip(TiledObject obj, TiledBuildContext context)

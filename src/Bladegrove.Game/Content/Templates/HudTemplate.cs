@@ -84,7 +84,7 @@ public static class HudTemplate
         // The switch button is at least the 9 mm a finger needs on a phone.
         var switchButton = Element(root, "WeaponSwitchButton", new Vector2(-Margin - 4f, -Margin - 136f - 20f), new Vector2(144f), topRight, topRight);
         switchButton.AddComponent<UIImage>(i => i.Sprite = hudArt.SwitchButton);
-        switchButton.AddComponent<OnScreenButton>(b => b.Control = PlayerControls.ProjectileSwitchButton);
+        switchButton.AddComponent<OnScreenButton>(b => b.ControlPath = PlayerControls.ProjectileSwitchButton);
 
         root.AddComponent<InventoryUITracker>(t =>
         {

@@ -17,13 +17,15 @@ public sealed class GameSettings
 {
     private readonly PreferencesStore _preferences;
     private readonly Log _log;
+    private readonly SaveFailures _saveFailures;
     private GameSettingsModel _gameSettingsModel = DefaultSettings.GetDefaultGameSettingsModel();
     private ListenerList<Action> _settingsChangedEvent;
 
-    public GameSettings(PreferencesStore preferences, Log log)
+    public GameSettings(PreferencesStore preferences, Log log, SaveFailures saveFailures)
     {
         _preferences = preferences;
         _log = log;
+        _saveFailures = saveFailures;
     }
 
     public bool MusicMute => _gameSettingsModel.MusicMute;
@@ -60,6 +62,7 @@ public sealed class GameSettings
             catch (Exception e)
             {
                 _log.Info(e.Message);
+                _log.Warning($"The settings stored under \"{PreferencesInfo.ProtoGameSettings}\" in {_preferences.FilePath} cannot be read; the defaults are used until a setting changes.");
                 _gameSettingsModel = DefaultSettings.GetDefaultGameSettingsModel();
             }
         }
@@ -103,7 +106,7 @@ public sealed class GameSettings
         }
         catch (Exception e)
         {
-            _log.Info(e.Message);
+            _saveFailures.Report(_preferences.FilePath, e);
         }
     }
 }
