@@ -20,8 +20,9 @@ namespace Bladegrove.Engine;
 /// <list type="number">
 /// <item>time advances;</item>
 /// <item>input devices are read; the UI routes pointers (on-screen controls write their virtual
-/// controls); then input actions call back, so a touch and a key arrive in the same frame; the UI
-/// moves its focus from its own actions;</item>
+/// controls); then input actions call back, so a touch and a key arrive in the same frame; a lost
+/// window focus or an unplugged pad is announced (<see cref="Interruptions"/>); the UI moves its
+/// focus from its own actions;</item>
 /// <item>physics steps (not while the time scale is 0) and delivers contacts;</item>
 /// <item>OnStart of components new since last frame, then OnUpdate of every enabled component in creation order;</item>
 /// <item>timed routines resume; tweens and sprite animations advance;</item>
