@@ -112,6 +112,7 @@ public sealed class InputAction
         End();
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Set.Name}/{Name}";
 
     /// <summary>The action starts being read: buttons already held wait for their release.</summary>

@@ -50,12 +50,14 @@ public sealed class OnScreenButton : OnScreenControl, IPointerDownHandler, IPoin
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         base.OnCreate();
         _image = GetComponent<UIImage>();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _pressingPointers.Clear();

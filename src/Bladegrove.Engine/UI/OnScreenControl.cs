@@ -31,8 +31,10 @@ public abstract class OnScreenControl : Component
         _sent = value != Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate() => RectTransform.Require(SceneObject);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         if (_sent)

@@ -183,12 +183,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>A direction was pressed while the element is focused; true when the element used it itself, so focus stays.</summary>
     protected internal virtual bool HandleMove(MoveDirection direction) => false;
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         _targetImage ??= GetComponent<UIImage>();
         _ = RectTransform;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Runtime.UI.Register(this);
@@ -198,6 +200,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _pressingPointers.Clear();

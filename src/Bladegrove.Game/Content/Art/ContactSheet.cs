@@ -129,7 +129,7 @@ public static class ContactSheet
             }
 
             var label = Describe(animation);
-            width = Math.Max(width, PixelFont.Measure(label) + 2);
+            width = Math.Max(width, TinyLabelFont.Measure(label) + 2);
             if (x + width > Width - Margin)
             {
                 x = Margin;
