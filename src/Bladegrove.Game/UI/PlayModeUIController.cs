@@ -82,8 +82,10 @@ public sealed class PlayModeUIController : Component
         Time.TimeScale = 1f;
     }
 
+    /// <summary>Leaves the level for the start menu.</summary>
     public void GoToStartMenu() => LoadScene(_startMenuScene);
 
+    /// <summary>Goes on to the level that follows this one.</summary>
     public void GoToNextLevel() => LoadScene(_nextLevelScene);
 
     /// <summary>Asks for a rewarded advert; the player is revived only once the advert grants its reward.</summary>

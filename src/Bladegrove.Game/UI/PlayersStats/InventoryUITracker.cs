@@ -52,6 +52,7 @@ public sealed class InventoryUITracker : Component
         }
     }
 
+    /// <summary>The switch input: acts on its press only.</summary>
     public void OnProjectileSwitch(InputActionContext context) => InputHelper.HandleControlAction(context, _handleProjectileSwitch);
 
     /// <summary>Selects the next weapon with projectiles (nothing when there are none) and plays the switch sound either way.</summary>
