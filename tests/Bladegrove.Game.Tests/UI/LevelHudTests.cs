@@ -11,7 +11,7 @@ namespace Bladegrove.Game.Tests.UI;
 public sealed class LevelHudTests
 {
     [Fact]
-    public void The_shurikens_on_the_way_show_in_the_corner_and_a_tap_on_the_switch_button_is_the_switch_input()
+    public void Shurikens_picked_up_show_in_the_corner_and_a_tap_on_the_switch_button_is_the_switch_input()
     {
         var host = new HeadlessHost(new GameRuntime(3));
         var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
@@ -22,14 +22,16 @@ public sealed class LevelHudTests
         host.Step(2);
         Assert.Equal((false, false), (Part("Projectiles").ActiveSelf, Part("WeaponSwitchButton").ActiveSelf));
 
-        host.SetMovement(new Vector2(1f, 0f));
-        for (var frame = 0; frame < 300 && !assets.Inventory.HasProjectiles; frame++)
+        // The player is put down by the shurikens near the start.
+        var pickup = host.Runtime.Objects.First(o => o.Name == "ShurikenPickup").Transform.Position;
+        host.Runtime.FindWithTag(Tags.Player)!.Transform.Position = pickup + new Vector3(0f, 0.5f, 0f);
+        for (var frame = 0; frame < 120 && !assets.Inventory.HasProjectiles; frame++)
         {
             host.Step();
         }
 
-        host.SetMovement(Vector2.Zero);
         host.Step();
+        Assert.True(assets.Inventory.HasProjectiles, "the player should have picked up the shurikens");
         Assert.True(Part("Projectiles").ActiveSelf);
         Assert.Equal(assets.Inventory.SelectedProjectileAmount.ToString(), Part("Projectiles").Transform.Find("Count")!.SceneObject.GetComponent<UIText>()!.Text);
         var button = Part("WeaponSwitchButton").GetComponent<RectTransform>()!;
