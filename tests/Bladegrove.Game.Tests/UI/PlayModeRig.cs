@@ -16,7 +16,7 @@ internal sealed class PlayModeRig
 {
     public PlayModeRig(float timeScaleBefore = 1f)
     {
-        Host = new HeadlessHost(new GameRuntime(5));
+        Host = new HeadlessHost(new GameRuntime(5)) { MovementAction = nameof(Game.Helpers.InputActions.Movement) };
         Assets = new GameAssets(Runtime, new MemoryDataStorage());
         Assets.ChangeMusicVolumeSignal.RegisterListener(Volumes.Add);
         Assets.LoadSceneSignal.RegisterListener(Loads.Add);
