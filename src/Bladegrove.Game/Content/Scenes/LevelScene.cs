@@ -4,6 +4,8 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Scenes;
 using Bladegrove.Engine.Tiled;
+using Bladegrove.Game.Content.Art.Drawing;
+using Bladegrove.Game.Content.Art.Forest;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Content.Templates;
 using Bladegrove.Game.Environment;
