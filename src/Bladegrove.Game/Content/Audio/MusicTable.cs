@@ -15,6 +15,9 @@ public static class MusicTable
     /// <summary>The forest theme: a bright E minor gallop with drums, about 27 seconds a pass.</summary>
     public static SongDefinition ForestTheme { get; } = BuildForestTheme();
 
+    /// <summary>Every song of the game, in the order they are first needed (the start-up makes them ahead in this order).</summary>
+    public static IReadOnlyList<SongDefinition> Songs { get; } = [MenuTheme, ForestTheme];
+
     private static SongDefinition BuildMenuTheme()
     {
         var bass = new Instrument(new[]

@@ -1,0 +1,97 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Bladegrove.Engine;
+using Bladegrove.Engine.Hosting;
+using Bladegrove.Engine.Storage;
+using Bladegrove.Game;
+
+namespace Bladegrove.Benchmarks.Loading;
+
+/// <summary>
+/// Building the first forest level once its music exists (made before the measurement): the build a
+/// player waits for behind the fade, again and again (warm) after the first.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelBuildBenchmarks
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup() => _host = LevelBuild.PreparedHost();
+
+    [Benchmark]
+    public void BuildLevelWarm() => _host.LoadScene(LevelBuild.Level);
+}
+
+/// <summary>The same build as the first thing a fresh process does after start-up (code not yet compiled, nothing of the level cached).</summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
+public class LevelBuildColdBenchmarks
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup() => _host = LevelBuild.PreparedHost();
+
+    [Benchmark]
+    public void BuildLevelCold() => _host.LoadScene(LevelBuild.Level);
+}
+
+/// <summary>
+/// Garbage collections while a level plays: the level is built, then its first ten seconds run at
+/// the fixed step with the player running right; the longest collection pause in those frames is
+/// printed (and the count of collections), as a benchmark log line beside the frame time.
+/// </summary>
+public class LevelFirstSecondsBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private double _longestPauseMs;
+    private int _collections;
+
+    [GlobalSetup]
+    public void Setup() => _host = LevelBuild.PreparedHost();
+
+    [Benchmark]
+    public void FirstTenSecondsOfLevel()
+    {
+        _host.LoadScene(LevelBuild.Level);
+        _host.SetMovement(new Microsoft.Xna.Framework.Vector2(1f, 0f));
+        var seen = GC.CollectionCount(0);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            _host.Step();
+            var now = GC.CollectionCount(0);
+            if (now != seen)
+            {
+                _collections += now - seen;
+                seen = now;
+                var pause = GC.GetGCMemoryInfo(GCKind.Any).PauseDurations[0].TotalMilliseconds;
+                _longestPauseMs = Math.Max(_longestPauseMs, pause);
+            }
+        }
+
+        _host.SetMovement(Microsoft.Xna.Framework.Vector2.Zero);
+    }
+
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine($"// First ten seconds of the level: {_collections} collections in all runs, the longest pause {_longestPauseMs:F2} ms.");
+}
+
+/// <summary>What the level benchmarks share.</summary>
+internal static class LevelBuild
+{
+    public const string Level = "FantasyForest_Level_01";
+
+    /// <summary>A runtime with the game installed, past the start menu, with every piece of music made.</summary>
+    public static HeadlessHost PreparedHost()
+    {
+        var host = new HeadlessHost(new GameRuntime(seed: 3));
+        var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
+        _ = assets.Sounds.MenuTheme;
+        _ = assets.Sounds.ForestTheme;
+        host.LoadScene("StartMenu");
+        host.Step(2);
+        return host;
+    }
+}
