@@ -12,8 +12,9 @@ namespace Bladegrove.Benchmarks.Loading;
 
 /// <summary>
 /// Start-up in real time, as the player waits for it: from making the runtime to the first frame of
-/// the start menu, the game's frames run as real time asks (60 a second, catching up after a long
-/// one, as the window does), in a fresh process each time. The data folder is either new (a first
+/// the start menu, in a fresh process each time. Once the game is installed the window would open:
+/// from then on the game's frames run as real time asks (60 a second, catching up after a long one,
+/// as the window does). The log lines give the moments in between, the window's included. The data folder is either new (a first
 /// run) or the one an earlier run left (every later run). No window: the desktop's own set-up and
 /// texture uploads come on top.
 /// </summary>
@@ -56,6 +57,9 @@ public class StartUpBenchmarks
         var runtime = new GameRuntime(seed: 3);
         var assets = GameSetup.Install(runtime, new DataStorage(dataFolder), Path.Combine(dataFolder, GameSetup.MusicCacheFolderName));
         var installed = clock.Elapsed.TotalMilliseconds;
+
+        // The window opens here, and its clock starts: frames are due from now on.
+        var window = Stopwatch.StartNew();
         var requested = double.NaN;
         assets.LoadSceneSignal.RegisterListener(_ => requested = double.IsNaN(requested) ? clock.Elapsed.TotalMilliseconds : requested);
         new HeadlessHost(runtime).LoadScene(GameSetup.FirstScene);
@@ -70,7 +74,7 @@ public class StartUpBenchmarks
                 barFull = clock.Elapsed.TotalMilliseconds;
             }
 
-            var due = (long)(clock.Elapsed.TotalSeconds / Clock.FixedStep) + 1;
+            var due = (long)(window.Elapsed.TotalSeconds / Clock.FixedStep) + 1;
             while (frames < due && menuFrames < 1)
             {
                 var atMenu = runtime.Scenes.ActiveSceneName == StartMenuScene.Name;
@@ -90,7 +94,9 @@ public class StartUpBenchmarks
             }
         }
 
-        Console.WriteLine($"// installed {installed:F0} ms, bar full {barFull:F0} ms, start menu asked for {requested:F0} ms, its first frame {clock.Elapsed.TotalMilliseconds:F0} ms");
+        var opened = installed;
+        Console.WriteLine(
+            $"// installed (window opens) {installed:F0} ms; after that: bar full {barFull - opened:F0} ms, start menu asked for {requested - opened:F0} ms, its first frame {clock.Elapsed.TotalMilliseconds - opened:F0} ms");
         return frames;
     }
 }

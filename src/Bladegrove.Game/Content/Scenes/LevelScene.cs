@@ -23,6 +23,7 @@ public sealed class LevelScene
     private readonly GameAssets _assets;
     private readonly LevelTemplates _templates;
     private readonly string _levelsFolder;
+    private readonly LevelMapCache _maps = new();
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
     public LevelScene(GameAssets assets, LevelTemplates templates, string? levelsFolder = null)
@@ -35,15 +36,21 @@ public sealed class LevelScene
     /// <summary>Where the game's level files are, beside its assemblies.</summary>
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 
-    /// <summary>The scene of the map named <paramref name="sceneName"/>.tmj.</summary>
-    public SceneDefinition Definition(string sceneName) => new(sceneName, runtime => Build(runtime, sceneName));
+    /// <summary>The scene of the map named <paramref name="sceneName"/>.tmj, whose reading starts now, on a worker thread.</summary>
+    public SceneDefinition Definition(string sceneName)
+    {
+        _maps.ReadAhead(MapPath(sceneName));
+        return new(sceneName, runtime => Build(runtime, sceneName));
+    }
+
+    private string MapPath(string sceneName) => Path.Combine(_levelsFolder, sceneName + ".tmj");
 
     private void Build(GameRuntime runtime, string sceneName)
     {
-        var path = Path.Combine(_levelsFolder, sceneName + ".tmj");
+        var path = MapPath(sceneName);
         try
         {
-            BuildMap(runtime, TiledMapReader.Read(path));
+            BuildMap(runtime, _maps.Get(path));
         }
         catch (TiledMapException e)
         {

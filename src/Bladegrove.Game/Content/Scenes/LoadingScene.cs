@@ -26,8 +26,10 @@ public static class LoadingScene
         runtime.Rendering.Camera.Position = Vector2.Zero;
         SceneFlow.Add(runtime, assets, music: null);
 
-        // Every song is made (or read from the last run's cache) while this screen is up.
+        // Every song is made (or read from the last run's cache) while this screen is up, and the
+        // code of the levels is compiled, so neither stalls the menu or the first level.
         assets.Music.Prepare(MusicTable.Songs);
+        CodeWarmUp.Start();
 
         var screen = MenuUi.Canvas(runtime, "LoadingScreen", assets.Art.Menu.LoadingBackground);
         MenuUi.Logo(screen, assets.Art.Menu, new Vector2(0f, 160f));
