@@ -167,6 +167,27 @@ public sealed class MusicLibraryTests : IDisposable
     }
 
     [Fact]
+    public void The_progress_moves_through_each_song_as_it_is_rendered()
+    {
+        using var halfway = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        var library = new MusicLibrary(null, _log, (song, progress) =>
+        {
+            progress?.Invoke(0.5f);
+            halfway.Set();
+            finish.Wait(TimeSpan.FromSeconds(10));
+            return Render(song);
+        });
+
+        library.Prepare(new[] { Song, Song with { Bpm = 90f } });
+        Assert.True(halfway.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(0.25f, library.Progress);
+        finish.Set();
+        Assert.True(SpinWait.SpinUntil(() => library.IsReady, TimeSpan.FromSeconds(10)));
+        Assert.Equal(1f, library.Progress);
+    }
+
+    [Fact]
     public void A_song_that_cannot_be_made_does_not_hold_up_the_rest_and_fails_when_asked_for()
     {
         var broken = Song with { Tracks = new[] { MusicTrack.Melody("Lead", Song.Tracks[0].Instrument!, "c4:4 zz4", 1f) } };

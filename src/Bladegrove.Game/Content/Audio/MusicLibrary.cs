@@ -16,24 +16,33 @@ public sealed class MusicLibrary
 {
     private readonly MusicCache? _cache;
     private readonly Log? _log;
-    private readonly Func<SongDefinition, AudioClip> _render;
+    private readonly Func<SongDefinition, Action<float>?, AudioClip> _render;
     private readonly ConcurrentDictionary<SongDefinition, Lazy<AudioClip>> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<string> _messages = new();
     private readonly HashSet<SongDefinition> _queued = new(ReferenceEqualityComparer.Instance);
     private int _toPrepare;
     private int _prepared;
 
+    // How far the worker is through the song it is on, as the bits of a float (read from the game thread).
+    private int _currentSongDone;
+
     /// <summary>
     /// Songs kept between runs in <paramref name="cacheFolder"/> (made when first written), or only in
     /// memory when it is null; problems with the folder go to <paramref name="log"/>.
     /// </summary>
     public MusicLibrary(string? cacheFolder = null, Log? log = null)
-        : this(cacheFolder, log, MusicSynth.Render)
+        : this(cacheFolder, log, (Func<SongDefinition, Action<float>?, AudioClip>)MusicSynth.Render)
     {
     }
 
     /// <summary>As above, rendering with <paramref name="render"/> (tests count and hold renderings this way).</summary>
     internal MusicLibrary(string? cacheFolder, Log? log, Func<SongDefinition, AudioClip> render)
+        : this(cacheFolder, log, (song, _) => render(song))
+    {
+    }
+
+    /// <summary>As above, rendering with <paramref name="render"/>, which reports how far it is through a song.</summary>
+    internal MusicLibrary(string? cacheFolder, Log? log, Func<SongDefinition, Action<float>?, AudioClip> render)
     {
         _cache = cacheFolder != null ? new MusicCache(cacheFolder) : null;
         _log = log;
@@ -46,7 +55,14 @@ public sealed class MusicLibrary
         get
         {
             var total = Volatile.Read(ref _toPrepare);
-            return total == 0 ? 1f : Math.Min(1f, Volatile.Read(ref _prepared) / (float)total);
+            if (total == 0)
+            {
+                return 1f;
+            }
+
+            var prepared = Volatile.Read(ref _prepared);
+            var current = prepared < total ? BitConverter.Int32BitsToSingle(Volatile.Read(ref _currentSongDone)) : 0f;
+            return Math.Min(1f, (prepared + current) / total);
         }
     }
 
@@ -77,7 +93,8 @@ public sealed class MusicLibrary
             {
                 try
                 {
-                    _ = Entry(song).Value;
+                    ReportSongDone(0f);
+                    _ = Entry(song, ReportSongDone).Value;
                 }
                 catch (Exception e)
                 {
@@ -116,14 +133,18 @@ public sealed class MusicLibrary
         }
     }
 
-    private Lazy<AudioClip> Entry(SongDefinition song) =>
-        _clips.GetOrAdd(song, s => new Lazy<AudioClip>(() => Make(s), LazyThreadSafetyMode.ExecutionAndPublication));
+    // Only the worker's own songs move the bar (it passes the progress); a song the game thread makes
+    // itself is waited for anyway.
+    private Lazy<AudioClip> Entry(SongDefinition song, Action<float>? progress = null) =>
+        _clips.GetOrAdd(song, s => new Lazy<AudioClip>(() => Make(s, progress), LazyThreadSafetyMode.ExecutionAndPublication));
 
-    private AudioClip Make(SongDefinition song)
+    private void ReportSongDone(float done) => Volatile.Write(ref _currentSongDone, BitConverter.SingleToInt32Bits(done));
+
+    private AudioClip Make(SongDefinition song, Action<float>? progress)
     {
         if (_cache == null)
         {
-            return _render(song);
+            return _render(song, progress);
         }
 
         var key = SongFingerprint.Of(song);
@@ -138,7 +159,7 @@ public sealed class MusicLibrary
             _messages.Enqueue($"The stored music \"{Path.GetFileName(_cache.PathOf(song, key))}\" is not usable ({problem}); it is made again.");
         }
 
-        var clip = _render(song);
+        var clip = _render(song, progress);
         if (_cache.Write(song, key, clip) is { } writeProblem)
         {
             _messages.Enqueue($"Music \"{song.Name}\" could not be stored for the next run: {writeProblem}");
