@@ -10,7 +10,9 @@ namespace Bladegrove.Benchmarks.Loading;
 
 /// <summary>
 /// Building the first forest level once its music exists (made before the measurement): the build a
-/// player waits for behind the fade, again and again (warm) after the first.
+/// player waits for behind the fade, again and again (warm) after the first. Each build is measured
+/// with the level's first frame, which starts what the build made and removes the level before it,
+/// as the game does (builds without frames between them would pile up work no game ever has).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelBuildBenchmarks
@@ -21,7 +23,7 @@ public class LevelBuildBenchmarks
     public void Setup() => _host = LevelBuild.PreparedHost();
 
     [Benchmark]
-    public void BuildLevelWarm() => _host.LoadScene(LevelBuild.Level);
+    public void BuildLevelWarm() => LevelBuild.BuildWithFirstFrame(_host);
 }
 
 /// <summary>The same build as the first level a fresh process builds after its loading screen and start menu.</summary>
@@ -35,7 +37,7 @@ public class LevelBuildColdBenchmarks
     public void Setup() => _host = LevelBuild.PreparedHost();
 
     [Benchmark]
-    public void BuildLevelCold() => _host.LoadScene(LevelBuild.Level);
+    public void BuildLevelCold() => LevelBuild.BuildWithFirstFrame(_host);
 }
 
 /// <summary>
@@ -55,7 +57,7 @@ public class LevelFirstSecondsBenchmarks
     [Benchmark]
     public void FirstTenSecondsOfLevel()
     {
-        _host.LoadScene(LevelBuild.Level);
+        LevelBuild.BuildWithFirstFrame(_host);
         _host.SetMovement(new Microsoft.Xna.Framework.Vector2(1f, 0f));
         var seen = GC.CollectionCount(0);
         for (var frame = 0; frame < 600; frame++)
@@ -83,6 +85,12 @@ public class LevelFirstSecondsBenchmarks
 internal static class LevelBuild
 {
     public const string Level = "FantasyForest_Level_01";
+
+    public static void BuildWithFirstFrame(HeadlessHost host)
+    {
+        host.LoadScene(Level);
+        host.Step();
+    }
 
     /// <summary>
     /// A runtime with the game installed, past the loading screen (with what it does ahead of need
