@@ -3,12 +3,15 @@ namespace Bladegrove.Desktop;
 /// <summary>How the simulated advert network answers (<c>--ads=...</c>).</summary>
 public enum AdsMode
 {
-    /// <summary>Every request gets a test advert.</summary>
+    /// <summary>Every load gets a test advert after a short wait.</summary>
     Fill,
 
-    /// <summary>Requests find no advert to show.</summary>
+    /// <summary>Every load fails: the network has no advert to give.</summary>
     NoFill,
 
-    /// <summary>An advert loads but fails to open.</summary>
+    /// <summary>Adverts load, but showing one fails to open it.</summary>
     FailOpen,
+
+    /// <summary>Adverts load, but so slowly that a player can ask for one before it is ready.</summary>
+    Slow,
 }

@@ -16,9 +16,10 @@ internal static class HostOptionsParser
           --screenshot FILE   save the last frame drawn to FILE as a PNG
           --data-dir DIR      keep the log, saves and settings in DIR
           --fullscreen        start in full screen
+          --touch             play as on a phone: show the on-screen touch controls
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE, with its seed and scene
-          --ads=MODE          simulated adverts: fill, no-fill or fail-open (default: fill)
+          --ads=MODE          simulated adverts: fill, no-fill, fail-open or slow (default: fill)
           --contact-sheet FILE  draw every sprite and animation frame into FILE as a PNG, then exit
           --export-sounds DIR   write every sound and music loop into DIR as WAV files, then exit
           --help              show this help and exit
@@ -65,7 +66,7 @@ internal static class HostOptionsParser
                 return false;
             }
 
-            if (name is "--fullscreen" or "--help")
+            if (name is "--fullscreen" or "--touch" or "--help")
             {
                 if (inline != null)
                 {
@@ -73,7 +74,12 @@ internal static class HostOptionsParser
                     return false;
                 }
 
-                options = name == "--help" ? options with { Help = true } : options with { FullScreen = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--touch" => options with { Touch = true },
+                    _ => options with { FullScreen = true },
+                };
                 continue;
             }
 
@@ -145,11 +151,12 @@ internal static class HostOptionsParser
                         "fill" => AdsMode.Fill,
                         "no-fill" => AdsMode.NoFill,
                         "fail-open" => AdsMode.FailOpen,
+                        "slow" => AdsMode.Slow,
                         _ => null,
                     };
                     if (ads == null)
                     {
-                        error = $"--ads must be fill, no-fill or fail-open, not \"{value}\".";
+                        error = $"--ads must be fill, no-fill, fail-open or slow, not \"{value}\".";
                         return false;
                     }
 
@@ -168,5 +175,5 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--fullscreen" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
+        or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
 }

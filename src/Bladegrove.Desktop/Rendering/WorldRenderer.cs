@@ -5,34 +5,35 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bladegrove.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderWorld"/> into the 480×270 world picture: parallax layers, tile maps,
-/// sprites, particles and world texts in the order of the <see cref="WorldDrawList"/>, 16 pixels per
-/// world unit, point sampled, with the camera's view centre snapped to whole pixels.
+/// Draws a <see cref="RenderWorld"/> into the 480×270 world picture: every visible renderer in the
+/// order of the <see cref="WorldDrawList"/>, each by the drawing of its kind, 16 pixels per world
+/// unit, point sampled, with the camera's view centre snapped to whole pixels.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private const float PixelsPerUnit = Camera.PixelsPerUnit;
-
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
-    private readonly TextureCache _textures;
     private readonly WorldDrawList _drawList = new();
     private readonly Texture2D _white;
-    private readonly PixelTextRenderer _text;
-
-    // World pixel of the view centre, in whole pixels.
-    private float _originX;
-    private float _originY;
+    private readonly WorldCanvas _canvas;
+    // Drawings by renderer type; a type without one of its own borrows its nearest base type's (or
+    // null: nothing to draw it with), found once.
+    private readonly Dictionary<Type, WorldDrawing?> _drawings = new();
 
     public WorldRenderer(GraphicsDevice device, TextureCache textures, PixelTextRenderer text)
     {
         _device = device;
-        _textures = textures;
-        _text = text;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
+        _canvas = new WorldCanvas(_batch, textures, text, _white);
         Target = new RenderTarget2D(device, Camera.ViewWidth, Camera.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+        Add(new ParallaxDrawing());
+        Add(new TileMapDrawing());
+        Add(new SpriteDrawing());
+        Add(new ParticleDrawing());
+        Add(new TextDrawing());
     }
 
     /// <summary>The world picture of the last <see cref="Draw"/>.</summary>
@@ -45,9 +46,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(RenderWorld world)
     {
         _drawList.Build(world);
-        var centre = world.Camera.ViewCentre;
-        _originX = Snap(centre.X * PixelsPerUnit);
-        _originY = Snap(centre.Y * PixelsPerUnit);
+        _canvas.Begin(world.Camera.ViewCentre, _drawList);
 
         _device.SetRenderTarget(Target);
         var background = world.Camera.Background;
@@ -57,25 +56,8 @@ internal sealed class WorldRenderer : IDisposable
         var items = _drawList.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i];
-            switch (item.Kind)
-            {
-                case WorldDrawKind.ParallaxLayer:
-                    DrawParallax((ParallaxLayer)item.Renderer);
-                    break;
-                case WorldDrawKind.TileMap:
-                    DrawTileMap((TileMapRenderer)item.Renderer);
-                    break;
-                case WorldDrawKind.Sprite:
-                    DrawSprite((SpriteRenderer)item.Renderer);
-                    break;
-                case WorldDrawKind.Particles:
-                    DrawParticles((ParticleEmitter)item.Renderer);
-                    break;
-                case WorldDrawKind.Text:
-                    DrawText((TextLabel)item.Renderer);
-                    break;
-            }
+            var renderer = items[i].Renderer;
+            DrawingFor(renderer.GetType())?.Draw(renderer, _canvas);
         }
 
         _batch.End();
@@ -88,133 +70,21 @@ internal sealed class WorldRenderer : IDisposable
         Target.Dispose();
     }
 
-    private static Color Multiply(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
+    private void Add(WorldDrawing drawing) => _drawings.Add(drawing.RendererType, drawing);
 
-    private Vector2 ToPixel(Vector2 world) =>
-        new(world.X * PixelsPerUnit - _originX + Camera.ViewWidth / 2f, _originY - world.Y * PixelsPerUnit + Camera.ViewHeight / 2f);
-
-    // Halves always round up, so neighbours snapped from the same half-pixel land together.
-    private static float Snap(float v) => MathF.Floor(v + 0.5f);
-
-    private static Vector2 Round(Vector2 v) => new(Snap(v.X), Snap(v.Y));
-
-    private void DrawSprite(SpriteRenderer renderer)
+    private WorldDrawing? DrawingFor(Type type)
     {
-        var transform = renderer.Transform;
-        var scale = transform.LossyScale;
-        DrawPicture(renderer.Sprite!, transform.Position2D, transform.Rotation, new Vector2(scale.X, scale.Y), renderer.FlipX, Premultiplied.Of(renderer.Color));
-    }
-
-    /// <summary>Draws a sprite with its pivot at a world point, turned by <paramref name="rotation"/> degrees (counter-clockwise) and scaled; negative scales and <paramref name="flipX"/> mirror it about the pivot.</summary>
-    private void DrawPicture(Sprite sprite, Vector2 worldPosition, float rotation, Vector2 scale, bool flipX, Color tint)
-    {
-        var source = sprite.Source;
-        var mirrorX = scale.X < 0f ^ flipX;
-        var mirrorY = scale.Y < 0f;
-        var origin = sprite.Pivot;
-        if (mirrorX)
+        if (_drawings.TryGetValue(type, out var drawing))
         {
-            origin.X = source.Width - origin.X;
+            return drawing;
         }
 
-        if (mirrorY)
+        for (var baseType = type.BaseType; baseType != null && drawing == null; baseType = baseType.BaseType)
         {
-            origin.Y = source.Height - origin.Y;
+            _drawings.TryGetValue(baseType, out drawing);
         }
 
-        var drawScale = new Vector2(Math.Abs(scale.X), Math.Abs(scale.Y)) * (PixelsPerUnit / sprite.PixelsPerUnit);
-        var position = ToPixel(worldPosition);
-        if (rotation == 0f)
-        {
-            // Unturned pictures start on a whole pixel, so every texel lands on whole pixels.
-            position = Round(position - origin * drawScale) + origin * drawScale;
-        }
-
-        var effects = (mirrorX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (mirrorY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        _batch.Draw(_textures.Get(sprite.Image), position, source, tint, -MathHelper.ToRadians(rotation), origin, drawScale, effects, 0f);
-    }
-
-    private void DrawParallax(ParallaxLayer layer)
-    {
-        var count = layer.GetVisibleCopies(_drawList.ViewMin, _drawList.ViewMax, out var first);
-        var period = layer.Period;
-        var scale = layer.Transform.LossyScale;
-        var tint = Premultiplied.Of(layer.Color);
-        for (var k = 0; k < count; k++)
-        {
-            DrawPicture(layer.Sprite!, first + new Vector2(k * period, 0f), 0f, new Vector2(scale.X, scale.Y), false, tint);
-        }
-    }
-
-    private void DrawTileMap(TileMapRenderer map)
-    {
-        if (!map.GetCellsInside(_drawList.ViewMin, _drawList.ViewMax, out var firstColumn, out var firstRow, out var lastColumn, out var lastRow))
-        {
-            return;
-        }
-
-        var topLeft = Round(ToPixel(map.Transform.Position2D));
-        var x0 = (int)topLeft.X;
-        var y0 = (int)topLeft.Y;
-        var tint = Premultiplied.Of(map.Color);
-        var tiles = map.Tiles;
-        var width = map.Width;
-        const int cell = (int)PixelsPerUnit;
-        for (var row = firstRow; row <= lastRow; row++)
-        {
-            for (var column = firstColumn; column <= lastColumn; column++)
-            {
-                var sprite = map.SpriteFor(tiles[row * width + column]);
-                if (sprite == null)
-                {
-                    continue;
-                }
-
-                var destination = new Rectangle(x0 + column * cell, y0 + row * cell, cell, cell);
-                _batch.Draw(_textures.Get(sprite.Image), destination, sprite.Source, tint);
-            }
-        }
-    }
-
-    private void DrawParticles(ParticleEmitter emitter)
-    {
-        var sprite = emitter.Sprite;
-        var texture = sprite == null ? _white : _textures.Get(sprite.Image);
-        var tint = emitter.Color;
-        foreach (ref readonly var particle in emitter.Particles)
-        {
-            var size = Math.Max(1, (int)MathF.Round(particle.Size * PixelsPerUnit));
-            var centre = ToPixel(particle.Position);
-            var x = (int)Snap(centre.X - size / 2f);
-            var y = (int)Snap(centre.Y - size / 2f);
-            if (x >= Camera.ViewWidth || y >= Camera.ViewHeight || x + size <= 0 || y + size <= 0)
-            {
-                continue;
-            }
-
-            var color = Premultiplied.Of(Multiply(particle.Color, tint));
-            if (sprite == null)
-            {
-                _batch.Draw(texture, new Rectangle(x, y, size, size), color);
-            }
-            else
-            {
-                var height = Math.Max(1, (int)MathF.Round(size * sprite.Source.Height / (float)sprite.Source.Width));
-                _batch.Draw(texture, new Rectangle(x, (int)Snap(centre.Y - height / 2f), size, height), sprite.Source, color);
-            }
-        }
-    }
-
-    private void DrawText(TextLabel label)
-    {
-        if (!WorldDrawList.MeasureText(label, out var scale, out var size))
-        {
-            return;
-        }
-
-        // World texts are centred vertically on their position and aligned across it, line by line.
-        var anchor = ToPixel(label.Transform.Position2D);
-        var topLeft = anchor - new Vector2(size.X * label.AlignX, size.Y / 2f);
-        _text.Draw(_batch, label.Text, topLeft, scale, Premultiplied.Of(label.Color), alignX: label.AlignX);
+        _drawings[type] = drawing;
+        return drawing;
     }
 }

@@ -1,3 +1,4 @@
+using Bladegrove.Engine.Ads;
 using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Scenes;
 using Microsoft.Xna.Framework;
@@ -29,6 +30,17 @@ public sealed class HeadlessHost
 
     /// <summary>The runtime being stepped.</summary>
     public GameRuntime Runtime { get; }
+
+    /// <summary>
+    /// The run's advert network (<see cref="GameRuntime.Ads"/>): the <see cref="TestAdNetwork"/>,
+    /// driven by hand, unless set to another, such as the desktop's simulated network, so a headless
+    /// run can show adverts. Set it before the first frame: the game's advert controller takes it then.
+    /// </summary>
+    public IRewardedAdSdk Ads
+    {
+        get => Runtime.Ads;
+        set => Runtime.Ads = value;
+    }
 
     /// <summary>The name of the action that <see cref="SetMovement"/> drives.</summary>
     public string MovementAction { get; set; } = "Movement";
@@ -126,6 +138,7 @@ public sealed class HeadlessHost
         ArgumentNullException.ThrowIfNull(recording);
         CheckFreshRun(recording.Scene);
         var player = new InputPlayer(recording);
+        Runtime.Input.IsTouchFirst = recording.IsTouchFirst;
         StartRun(recording.Scene, recording.Seed);
         Runtime.Input.Player = player;
         return player;

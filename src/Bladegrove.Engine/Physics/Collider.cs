@@ -226,8 +226,10 @@ public abstract class Collider : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Physics.Detach(this);
 
     /// <summary>Adds the collider's shapes in its local space, before <see cref="Offset"/>.</summary>

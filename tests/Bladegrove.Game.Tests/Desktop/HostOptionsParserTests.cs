@@ -11,9 +11,11 @@ public sealed class HostOptionsParserTests
         { "--scene=Sandbox --seed=-7", new HostOptions { Scene = "Sandbox", Seed = -7 } },
         { "--seed -2147483648", new HostOptions { Seed = int.MinValue } },
         { "--screenshot out/shot.png --data-dir /tmp/bg --fullscreen", new HostOptions { Screenshot = "out/shot.png", DataDir = "/tmp/bg", FullScreen = true } },
+        { "--touch --scene Sandbox", new HostOptions { Touch = true, Scene = "Sandbox" } },
         { "--record run.rec --ads=no-fill", new HostOptions { Record = "run.rec", Ads = AdsMode.NoFill } },
         { "--replay run.rec --ads fail-open", new HostOptions { Replay = "run.rec", Ads = AdsMode.FailOpen } },
         { "--ads=fill --help", new HostOptions { Ads = AdsMode.Fill, Help = true } },
+        { "--ads=slow", new HostOptions { Ads = AdsMode.Slow } },
         { "-h", new HostOptions { Help = true } },
     };
 
@@ -37,8 +39,9 @@ public sealed class HostOptionsParserTests
     [InlineData("--frames 1.5", "--frames needs a whole number")]
     [InlineData("--seed 99999999999", "--seed needs a whole number")]
     [InlineData("--seed x1", "--seed needs a whole number")]
-    [InlineData("--ads=sometimes", "--ads must be fill, no-fill or fail-open, not \"sometimes\"")]
+    [InlineData("--ads=sometimes", "--ads must be fill, no-fill, fail-open or slow, not \"sometimes\"")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
     public void Bad_command_lines_say_what_is_wrong(string commandLine, string message)
@@ -50,7 +53,7 @@ public sealed class HostOptionsParserTests
     [Fact]
     public void The_usage_has_a_line_for_every_option()
     {
-        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
+        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
         {
             Assert.Single(HostOptionsParser.Usage.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
         }

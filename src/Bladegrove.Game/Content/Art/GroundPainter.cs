@@ -33,7 +33,7 @@ internal static class GroundPainter
                     continue;
                 }
 
-                var color = Dirt(x, y, detail, noise);
+                var color = Dirt(x, y, detail);
                 if (Nearest(solid, x, y, out var dist, out var dx, out var dy))
                 {
                     color = Edge(x, y, dist, dx, dy, mask, color, noise);
@@ -256,7 +256,7 @@ internal static class GroundPainter
     // by the noise so there is no visible grid; wrapped at the tile edges so tiles still join.
     private static readonly byte[][] Earths = { BuildEarth(77), BuildEarth(78), BuildEarth(79) };
 
-    private static byte Dirt(int x, int y, GroundDetail detail, ValueNoise noise)
+    private static byte Dirt(int x, int y, GroundDetail detail)
     {
         var earth = Earths[detail switch { GroundDetail.EarthB => 1, GroundDetail.EarthC => 2, _ => 0 }];
         return GroundDetails.Overlay(detail, x, y, earth[y * Size + x]);

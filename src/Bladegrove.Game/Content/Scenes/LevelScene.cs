@@ -80,6 +80,7 @@ public sealed class LevelScene
         builder.Build(map);
         BuildBackground(runtime);
         BuildInput(runtime);
+        runtime.Instantiate(TouchControlsTemplate.Create(_assets), Vector3.Zero);
     }
 
     private SceneObject BuildTooltip(TiledObject obj, TiledBuildContext context)
@@ -111,7 +112,7 @@ public sealed class LevelScene
             var layer = layers[i];
             var obj = runtime.CreateObject($"Background {layer.Name}");
             obj.Transform.Position = new Vector3(0f, 4f, 0f);
-            obj.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
+            obj.AddComponent<ParallaxLayer>(p =>
             {
                 p.Sprite = layer.Sprite;
                 p.ScrollFactor = layer.Factor;

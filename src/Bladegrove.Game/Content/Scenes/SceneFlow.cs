@@ -1,14 +1,20 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
+using Bladegrove.Game.AdMob;
 using Bladegrove.Game.Content.Templates;
+using Bladegrove.Engine.UI;
 using Bladegrove.Game.Environment;
+using Bladegrove.Game.Persistence;
+using Bladegrove.Game.UI;
+using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Scenes;
 
 /// <summary>
 /// What every scene of the game carries besides its own content: the scene transition with its fade
 /// overlays, and the sound controller with an effects source and a music source playing the scene's
-/// music on a loop.
+/// music on a loop. The first scene of a run also makes the rewarded-advert controller, which then
+/// stays for the whole run.
 /// </summary>
 public static class SceneFlow
 {
@@ -35,6 +41,8 @@ public static class SceneFlow
             s._reloadSceneSignal = assets.ReloadSceneSignal;
         });
 
+        AddAdsController(runtime, assets);
+
         var sound = runtime.CreateObject("SoundController");
         var effectsSource = sound.CreateChild("Effects").AddComponent<AudioSource>();
         var musicSource = sound.CreateChild("Music").AddComponent<AudioSource>(source =>
@@ -52,5 +60,35 @@ public static class SceneFlow
             s._effectSignal = assets.SoundSignal;
             s._changeMusicVolumeSignal = assets.ChangeMusicVolumeSignal;
         });
+
+        AddSaveNotice(runtime, assets);
+    }
+
+    // Above every menu and just under the fades, at the top of the screen where it covers no control.
+    private static void AddSaveNotice(GameRuntime runtime, GameAssets assets)
+    {
+        var canvas = runtime.CreateObject("SaveNotice");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = FadeTemplates.SortOrder - 1);
+        var notice = MenuUi.Element(canvas, "Notice", new Vector2(0f, 470f), new Vector2(1560f, 80f));
+        notice.AddComponent<UIImage>(i => i.Color = new Color(24, 20, 37, 230));
+        var text = MenuUi.Text(notice, "Text", Vector2.Zero, new Vector2(1520f, 64f), SaveFailures.NoticeText, 30f, MenuUi.Title);
+        canvas.AddComponent<SaveNotice>(n =>
+        {
+            n._saveFailures = assets.SaveFailures;
+            n._notice = notice;
+            n._text = text;
+        });
+    }
+
+    /// <summary>Makes the run's advert controller unless an earlier scene already made it (it outlives scene loads).</summary>
+    private static void AddAdsController(GameRuntime runtime, GameAssets assets)
+    {
+        if (AdMobRewardedAdsController.Serving(runtime) != null)
+        {
+            return;
+        }
+
+        runtime.CreateObject("AdMobRewardedAdsController")
+            .AddComponent<AdMobRewardedAdsController>(c => c._adMobShowRewardedAdSignal = assets.AdMobShowRewardedAdSignal);
     }
 }

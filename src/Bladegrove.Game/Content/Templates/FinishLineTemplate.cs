@@ -40,6 +40,7 @@ public static class FinishLineTemplate
             l._levelCompleteSignal = assets.LevelCompleteSignal;
             l._levelsStateStore = assets.LevelsStateStore;
             l._inventory = assets.Inventory;
+            l._dataService = assets.DataService;
         });
 
         var bannerObject = root.CreateChild("Banner");
