@@ -33,6 +33,7 @@ public sealed class GameSounds
 
         _names.Add(nameof(MenuTheme));
         _names.Add(nameof(ForestTheme));
+        _names.Add(nameof(DuskTheme));
 
         ButtonClick = Effect(nameof(ButtonClick));
         LeverSwitch = Effect(nameof(LeverSwitch));
@@ -118,6 +119,9 @@ public sealed class GameSounds
     /// <summary>The forest levels' music, a seamless loop; made the first time it is asked for, unless prepared ahead.</summary>
     public AudioClip ForestTheme => _music.Get(MusicTable.ForestTheme);
 
+    /// <summary>The music of the forest at dusk (the second level), a seamless loop; made the first time it is asked for, unless prepared ahead.</summary>
+    public AudioClip DuskTheme => _music.Get(MusicTable.DuskTheme);
+
     /// <summary>Every clip name, effects first, then the music.</summary>
     public IReadOnlyList<string> Names => _names;
 
@@ -133,6 +137,7 @@ public sealed class GameSounds
         {
             nameof(MenuTheme) => MenuTheme,
             nameof(ForestTheme) => ForestTheme,
+            nameof(DuskTheme) => DuskTheme,
             _ => _effects.GetValueOrDefault(name),
         };
         return clip != null;
