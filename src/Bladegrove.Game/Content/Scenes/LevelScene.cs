@@ -26,7 +26,8 @@ public sealed class LevelScene
     private readonly LevelMapCache _maps = new();
     private LevelLook? _look;
     private int _tooltipsBuilt;
-    private Sprite? _backdrop;
+    // Painted when the levels are set up, so the first level built does not make half a megabyte for it.
+    private readonly Sprite _backdrop = Sprite.Whole(NightBackdrop());
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _tintedTiles = new(StringComparer.Ordinal);
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
@@ -119,7 +120,6 @@ public sealed class LevelScene
     {
         // The night behind the sky: in a level taller than the sky picture, the top of the view
         // climbs past it, and there the night simply goes on.
-        _backdrop ??= Sprite.Whole(NightBackdrop());
         var night = runtime.CreateObject("Background Night");
         night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
         {
