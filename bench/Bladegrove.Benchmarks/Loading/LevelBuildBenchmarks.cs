@@ -101,7 +101,16 @@ internal static class LevelBuild
         var host = new HeadlessHost(new GameRuntime(seed: 3));
         var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
         host.LoadScene(GameSetup.FirstScene);
+
+        // The loading screen's two seconds in real time, for the work it starts on other threads.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            Thread.Sleep(16);
+        }
+
         CodeWarmUp.Start().Join();
+        SpinWait.SpinUntil(() => assets.Music.IsReady, TimeSpan.FromSeconds(30));
         _ = assets.Sounds.MenuTheme;
         _ = assets.Sounds.ForestTheme;
         host.LoadScene("StartMenu");
