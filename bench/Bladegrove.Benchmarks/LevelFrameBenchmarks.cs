@@ -29,7 +29,7 @@ public class LevelFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new GameRuntime(seed: 3));
+        _host = new HeadlessHost(new GameRuntime(seed: 3)) { MovementAction = nameof(InputActions.Movement) };
         _runtime = _host.Runtime;
         GameSetup.Install(_runtime, new MemoryDataStorage());
         _host.LoadScene(Level);

@@ -125,7 +125,7 @@ public sealed class GameFlowTests : IDisposable
     {
         public FlowRun(SaveFolder folder)
         {
-            Host = new HeadlessHost(new GameRuntime(seed: 3));
+            Host = new HeadlessHost(new GameRuntime(seed: 3)) { MovementAction = nameof(InputActions.Movement) };
             Assets = GameSetup.Install(Runtime, new Engine.Storage.DataStorage(folder.DirectoryPath));
             Runtime.Input.Pointers.ScreenSize = new Point(1920, 1080);
         }
@@ -163,6 +163,9 @@ public sealed class GameFlowTests : IDisposable
             var finish = Find<LevelFinishLine>().Transform.Position2D;
             var player = Runtime.FindWithTag(Tags.Player)!;
             player.Transform.Position = new Vector3(finish.X - 4f, finish.Y, 0f);
+
+            // Landed first, so the run starts on the ground whatever the player was doing before.
+            Host.Step(30);
             var completed = false;
             Action complete = () => completed = true;
             Assets.LevelCompleteSignal.RegisterListener(complete);

@@ -82,6 +82,7 @@ public sealed class FirstLevelRunTests
             Leg.Until("ride", 0f, _ => PlatformX("WidePitPlatform") > 80.9f),
             Leg.For("off the platform", 1f, 50, (0, "Jump"), (20, "Jump")),
             Leg.To(89.5f),
+            Leg.Until("land before the elevator", 0f, p => p.Y < 0.75f),
             Leg.Until("wait for the elevator", 0f, _ => PlatformY("Elevator") < 0.8f),
             Leg.For("onto the elevator", 1f, 25, (0, "Jump")),
             Leg.Until("ride up", 0f, _ => PlatformY("Elevator") > 8.2f),

@@ -41,7 +41,7 @@ internal static class RecordedRun
     public static bool Author(string target, string level, int seed, Func<HeadlessHost, List<LevelRunBot.Leg>> route, Action<string> log,
         Action<GameAssets>? prepare = null)
     {
-        var host = new HeadlessHost(new GameRuntime(seed));
+        var host = new HeadlessHost(new GameRuntime(seed)) { MovementAction = nameof(InputActions.Movement) };
         var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
         prepare?.Invoke(assets);
         var completed = false;
