@@ -5,6 +5,7 @@ using Bladegrove.Engine.Hosting;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game;
 using Bladegrove.Game.Content;
+using Bladegrove.Game.Helpers;
 
 namespace Bladegrove.Benchmarks.Loading;
 
@@ -98,7 +99,7 @@ internal static class LevelBuild
     /// </summary>
     public static HeadlessHost PreparedHost()
     {
-        var host = new HeadlessHost(new GameRuntime(seed: 3));
+        var host = new HeadlessHost(new GameRuntime(seed: 3)) { MovementAction = nameof(InputActions.Movement) };
         var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
         host.LoadScene(GameSetup.FirstScene);
 
