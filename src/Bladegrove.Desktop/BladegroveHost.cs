@@ -189,6 +189,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             }
 
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), _input.ChoosePad(_pads), IsActive, FrameSize());
+            _runtime.Interruptions.SetFocused(IsActive);
         }
 
         _runtime.Step();

@@ -21,7 +21,6 @@ public sealed class InputSystem
     private InputActionSet[] _sets = Array.Empty<InputActionSet>();
     private InputPlayer? _player;
     private InputBindingOverrides _bindingOverrides = new();
-    private bool _padWasConnected;
 
     internal InputSystem(GameRuntime runtime)
     {
@@ -102,13 +101,6 @@ public sealed class InputSystem
     }
 
     /// <summary>
-    /// Raised in the input step in which the gamepad stops being connected (unplugged, out of
-    /// battery), before any action reads it: the game pauses here. Replays raise it where the
-    /// recorded run did.
-    /// </summary>
-    public event Action? GamepadDisconnected;
-
-    /// <summary>
     /// The last key or gamepad button that went down, with the input step it went down in: what a
     /// "press a key" prompt waits for. Read it after the input step, in the same frame.
     /// </summary>
@@ -169,14 +161,6 @@ public sealed class InputSystem
         Frame++;
         Player?.Apply(this);
         Recorder?.Capture(this);
-
-        if (_padWasConnected && !Gamepad.IsConnected)
-        {
-            _padWasConnected = false;
-            GamepadDisconnected?.Invoke();
-        }
-
-        _padWasConnected = Gamepad.IsConnected;
 
         // Several at once (a key held while the mouse drifts): the keys and the pad win, as the hands on them act.
         if (Pointers.UsedThisFrame)

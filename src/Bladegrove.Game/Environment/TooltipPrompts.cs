@@ -1,7 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Rendering;
-using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Settings;
 using Microsoft.Xna.Framework;
 

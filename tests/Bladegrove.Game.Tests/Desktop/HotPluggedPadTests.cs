@@ -18,7 +18,7 @@ public sealed class HotPluggedPadTests
         var runtime = new GameRuntime();
         var input = new DesktopInput();
         var disconnects = 0;
-        runtime.Input.GamepadDisconnected += () => disconnects++;
+        runtime.Interruptions.GamepadDisconnected += () => disconnects++;
         GamePadState[] pads = [default, default, default, default];
 
         void Frame()
