@@ -1,5 +1,8 @@
 using Bladegrove.Desktop.Input;
 using Bladegrove.Engine;
+using Bladegrove.Engine.Hosting;
+using Bladegrove.Engine.Storage;
+using Bladegrove.Game.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -58,5 +61,38 @@ public sealed class HotPluggedPadTests
         Assert.True(runtime.Input.Gamepad.IsConnected);
         Assert.True(runtime.Input.Gamepad.IsButtonDown(Buttons.Start));
         Assert.Equal(1, disconnects);
+    }
+
+    [Fact]
+    public void In_a_level_pulling_the_pad_out_pauses_and_the_other_pad_plays_on_at_its_first_press()
+    {
+        var host = new HeadlessHost();
+        GameSetup.Install(host.Runtime, new MemoryDataStorage());
+        Assert.True(host.LoadScene("FantasyForest_Level_01").Succeeded);
+        var input = new DesktopInput();
+        GamePadState[] pads = [Idle, Idle, default, default];
+
+        void Frame()
+        {
+            input.Write(host.Runtime.Input, new KeyboardState(), default, input.ChoosePad(pads), focused: true, new Point(1440, 810));
+            host.Step();
+        }
+
+        Frame();
+        var controller = host.Runtime.Objects.Select(o => o.GetComponent<PlayModeUIController>()).OfType<PlayModeUIController>().Single();
+        Assert.False(controller.IsPaused);
+
+        pads[0] = default;
+        Frame();
+        Assert.True(controller.IsPaused);
+        Assert.Equal(0f, host.Runtime.Clock.TimeScale);
+
+        // The second pad's Start closes the pause menu: it is the player's pad from that press on.
+        pads[1] = Pad(Buttons.Start);
+        Frame();
+        pads[1] = Idle;
+        Frame();
+        Assert.Equal(1, input.ActivePad);
+        Assert.False(controller.IsPaused);
     }
 }
