@@ -9,7 +9,7 @@ namespace Bladegrove.Game.Content.Art.Interface;
 /// <summary>
 /// The prompts that show the player which control to use: a key cap for any key, sized to its
 /// label, and the game's own pad glyphs, all in one plain stone style: face buttons as a diamond of
-/// four dots with the one to press filled, the d-pad as a cross with the arm to press filled, the
+/// four dots with the one to press filled gold, the d-pad as a cross with the arm to press gold, the
 /// shoulders and triggers as tabs marked L and R, the menu buttons as pills. Each is drawn the first
 /// time it is asked for and kept.
 /// </summary>
@@ -66,7 +66,7 @@ public sealed class PromptArt
         _ => Pill(button.ToString().ToUpperInvariant()[..Math.Min(5, button.ToString().Length)]),
     };
 
-    // A stone disc with four dots in a diamond; the dot at (x, y) is the button, drawn large and white.
+    // A stone disc with four dots in a diamond; the dot at (x, y) is the button, drawn large and gold.
     private static PixelCanvas FaceButton(int x, int y)
     {
         var c = new PixelCanvas(16, 16);
@@ -77,7 +77,7 @@ public sealed class PromptArt
         {
             if (dx == x && dy == y)
             {
-                c.Disc(dx - 0.5f, dy - 0.5f, 2.1f, Palette.White);
+                c.Disc(dx - 0.5f, dy - 0.5f, 2.1f, Palette.Gold);
             }
             else
             {
@@ -88,7 +88,7 @@ public sealed class PromptArt
         return c;
     }
 
-    // A plus sign; the arm (dx, dy) points where to press and is drawn white.
+    // A plus sign; the arm (dx, dy) points where to press and is drawn gold.
     private static PixelCanvas Cross(int dx, int dy)
     {
         var c = new PixelCanvas(16, 16);
@@ -103,7 +103,7 @@ public sealed class PromptArt
             (-1, 0) => (2, 6),
             _ => (10, 6),
         };
-        c.Rect(x, y, 4, 4, Palette.White);
+        c.Rect(x, y, 4, 4, Palette.Gold);
         return c;
     }
 
