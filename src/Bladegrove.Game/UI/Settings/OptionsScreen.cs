@@ -21,8 +21,6 @@ public sealed class OptionsScreen : Component
     internal Button _flashButton = null!;
     internal UIText _flashLabel = null!;
 
-    private bool _showing;
-
     /// <summary>The label of the shake button for a strength.</summary>
     public static string ShakeText(ShakeStrength strength) => $"Screen shake: {strength switch { ShakeStrength.Off => "off", ShakeStrength.Half => "half", _ => "full" }}";
 
@@ -31,8 +29,8 @@ public sealed class OptionsScreen : Component
 
     protected override void OnCreate()
     {
-        _musicVolume.ValueChanged.AddListener(v => Set(() => _playerSettings.SetMusicVolume((int)v * PlayerSettingsModel.VolumeStep)));
-        _effectsVolume.ValueChanged.AddListener(v => Set(() => _playerSettings.SetEffectsVolume((int)v * PlayerSettingsModel.VolumeStep)));
+        _musicVolume.ValueChanged.AddListener(v => _playerSettings.SetMusicVolume((int)v * PlayerSettingsModel.VolumeStep));
+        _effectsVolume.ValueChanged.AddListener(v => _playerSettings.SetEffectsVolume((int)v * PlayerSettingsModel.VolumeStep));
         _shakeButton.AddListener(() => _playerSettings.SetScreenShake(_playerSettings.ScreenShake switch
         {
             ShakeStrength.Full => ShakeStrength.Half,
@@ -50,23 +48,13 @@ public sealed class OptionsScreen : Component
 
     protected override void OnDisable() => _playerSettings.UnsubscribeOnChange(Show);
 
-    private void Set(Action change)
-    {
-        if (!_showing)
-        {
-            change();
-        }
-    }
-
     private void Show()
     {
-        _showing = true;
-        _musicVolume.Value = _playerSettings.MusicVolume / PlayerSettingsModel.VolumeStep;
-        _effectsVolume.Value = _playerSettings.EffectsVolume / PlayerSettingsModel.VolumeStep;
+        _musicVolume.SetValueWithoutNotify(_playerSettings.MusicVolume / PlayerSettingsModel.VolumeStep);
+        _effectsVolume.SetValueWithoutNotify(_playerSettings.EffectsVolume / PlayerSettingsModel.VolumeStep);
         _musicValue.Text = _playerSettings.MusicVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _effectsValue.Text = _playerSettings.EffectsVolume.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _shakeLabel.Text = ShakeText(_playerSettings.ScreenShake);
         _flashLabel.Text = FlashText(_playerSettings.ReducedFlash);
-        _showing = false;
     }
 }

@@ -16,8 +16,6 @@ public sealed class TouchLookSliders : Component
     internal UIText _sizeValue = null!;
     internal UIText _opacityValue = null!;
 
-    private bool _showing;
-
     /// <summary>Slider steps of the size range.</summary>
     public const int SizeSteps = (PlayerSettingsModel.MaxTouchSize - PlayerSettingsModel.MinTouchSize) / PlayerSettingsModel.PercentStep;
 
@@ -26,20 +24,8 @@ public sealed class TouchLookSliders : Component
 
     protected override void OnCreate()
     {
-        _size.ValueChanged.AddListener(v =>
-        {
-            if (!_showing)
-            {
-                _playerSettings.SetTouchSize(PlayerSettingsModel.MinTouchSize + ((int)v * PlayerSettingsModel.PercentStep));
-            }
-        });
-        _opacity.ValueChanged.AddListener(v =>
-        {
-            if (!_showing)
-            {
-                _playerSettings.SetTouchOpacity(PlayerSettingsModel.MinTouchOpacity + ((int)v * PlayerSettingsModel.PercentStep));
-            }
-        });
+        _size.ValueChanged.AddListener(v => _playerSettings.SetTouchSize(PlayerSettingsModel.MinTouchSize + ((int)v * PlayerSettingsModel.PercentStep)));
+        _opacity.ValueChanged.AddListener(v => _playerSettings.SetTouchOpacity(PlayerSettingsModel.MinTouchOpacity + ((int)v * PlayerSettingsModel.PercentStep)));
     }
 
     protected override void OnEnable()
@@ -52,11 +38,9 @@ public sealed class TouchLookSliders : Component
 
     private void Show()
     {
-        _showing = true;
-        _size.Value = (_playerSettings.TouchSize - PlayerSettingsModel.MinTouchSize) / PlayerSettingsModel.PercentStep;
-        _opacity.Value = (_playerSettings.TouchOpacity - PlayerSettingsModel.MinTouchOpacity) / PlayerSettingsModel.PercentStep;
+        _size.SetValueWithoutNotify((_playerSettings.TouchSize - PlayerSettingsModel.MinTouchSize) / PlayerSettingsModel.PercentStep);
+        _opacity.SetValueWithoutNotify((_playerSettings.TouchOpacity - PlayerSettingsModel.MinTouchOpacity) / PlayerSettingsModel.PercentStep);
         _sizeValue.Text = $"{_playerSettings.TouchSize} %";
         _opacityValue.Text = $"{_playerSettings.TouchOpacity} %";
-        _showing = false;
     }
 }
