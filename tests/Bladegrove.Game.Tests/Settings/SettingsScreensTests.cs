@@ -79,7 +79,10 @@ public sealed class SettingsScreensTests
         _host.Runtime.Input.Gamepad.SetButton(Buttons.RightTrigger, true);
         _host.Step();
 
-        Assert.Equal("Right trigger", Label(dash));
+        Assert.Equal("R trigger", Label(dash));
+        var glyph = dash.SceneObject.Transform.Find("Glyph")!.SceneObject.GetComponent<UIImage>()!;
+        Assert.True(glyph.Enabled);
+        Assert.Same(_assets.Prompts.For("<Gamepad>/RightTrigger"), glyph.Sprite);
         Assert.Equal("<Gamepad>/RightTrigger", _assets.PlayerSettings.Bindings.Get(BindingSlot.Dash, InputDeviceKind.Gamepad, 1));
     }
 

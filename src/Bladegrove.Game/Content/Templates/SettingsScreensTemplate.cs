@@ -57,7 +57,7 @@ public static class SettingsScreensTemplate
         MenuUi.Text(canvas, "Title", new Vector2(0f, 455f), new Vector2(1200f, 90f), title, 72f, MenuUi.Title);
 
         // The keys that work here, as the player has bound them.
-        var hint = MenuUi.Text(canvas, "Hint", new Vector2(0f, -520f), new Vector2(1800f, 36f), "", 24f, MenuUi.Faint);
+        var hint = MenuUi.Text(canvas, "Hint", new Vector2(0f, -510f), new Vector2(1800f, 32f), "", 22f, MenuUi.Faint);
         canvas.AddComponent<PromptText>(p =>
         {
             p._text = hint;
@@ -145,9 +145,9 @@ public static class SettingsScreensTemplate
         }
 
         first[0].FocusWhenShown = true;
-        var status = MenuUi.Text(screen, "Status", new Vector2(0f, -385f), new Vector2(1700f, 50f), ControlsScreen.IdleText, LetterSize, MenuUi.Title);
-        var reset = MenuUi.Framed(MenuUi.Button(screen, "ResetButton", new Vector2(-270f, -470f), new Vector2(480f, 80f), "Reset to defaults"), art);
-        MenuUi.Framed(MenuUi.Button(screen, "BackButton", new Vector2(250f, -470f), new Vector2(380f, 80f), "Back"), art);
+        var status = MenuUi.Text(screen, "Status", new Vector2(0f, -375f), new Vector2(1700f, 50f), ControlsScreen.IdleText, LetterSize, MenuUi.Title);
+        var reset = MenuUi.Framed(MenuUi.Button(screen, "ResetButton", new Vector2(-270f, -450f), new Vector2(480f, 76f), "Reset to defaults"), art);
+        MenuUi.Framed(MenuUi.Button(screen, "BackButton", new Vector2(250f, -450f), new Vector2(380f, 76f), "Back"), art);
         screen.AddComponent<ControlsScreen>(c =>
         {
             c._playerSettings = assets.PlayerSettings;
@@ -157,6 +157,9 @@ public static class SettingsScreensTemplate
             c._secondColumn = second;
             c._firstLabels = first.Select(Label).ToArray();
             c._secondLabels = second.Select(Label).ToArray();
+            c._firstGlyphs = first.Select(Glyph).ToArray();
+            c._secondGlyphs = second.Select(Glyph).ToArray();
+            c._prompts = assets.Prompts;
             c._deviceButton = device;
             c._deviceLabel = Label(device);
             c._resetButton = reset;
@@ -169,6 +172,14 @@ public static class SettingsScreensTemplate
     {
         var cell = MenuUi.Framed(MenuUi.Button(screen, name, position, CellSize, "-"), assets.Art.Menu);
         Label(cell).Size = 24f;
+
+        // The pad button's glyph, shown at the left of the cell in the pad table.
+        var glyph = MenuUi.Element(cell.SceneObject, "Glyph", new Vector2((-CellSize.X / 2f) + 28f, 0f), new Vector2(40f, 40f));
+        glyph.AddComponent<UIImage>(i =>
+        {
+            i.RaycastTarget = false;
+            i.Enabled = false;
+        });
         cell.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
         return cell;
     }
@@ -196,6 +207,8 @@ public static class SettingsScreensTemplate
         var value = MenuUi.Text(screen, $"{name}Value", position + new Vector2(460f, 0f), new Vector2(200f, 60f), "", 40f, MenuUi.Title);
         return (slider, value);
     }
+
+    private static UIImage Glyph(Button button) => button.SceneObject.Transform.Find("Glyph")!.SceneObject.GetComponent<UIImage>()!;
 
     private static UIText Label(Button button) => button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UIText>()!;
 

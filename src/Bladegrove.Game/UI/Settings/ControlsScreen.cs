@@ -10,12 +10,16 @@ namespace Bladegrove.Game.UI.Settings;
 /// The controls screen: every binding slot with its two columns, for the keyboard or the gamepad
 /// (a button switches between them). Choosing a column waits for the control to bind ("press a
 /// key", Esc gives up); Delete (or the pad's left face button) empties the focused column; the
-/// reset button puts every binding back. A line under the table says what the last change did.
+/// reset button puts every binding back. A line under the table says what the last change did. The
+/// pad table shows each button's glyph beside its name.
 /// </summary>
 public sealed class ControlsScreen : Component
 {
-    /// <summary>What the status line says while nothing happens.</summary>
+    /// <summary>What the status line says while nothing happens, in the keyboard table.</summary>
     public const string IdleText = "Choose a control to change it. Delete clears it.";
+
+    /// <summary>What the status line says while nothing happens, in the pad table.</summary>
+    public const string PadIdleText = "Choose a control to change it. The pad's left button clears it.";
 
     internal PlayerSettings _playerSettings = null!;
     internal BindingCapture _capture = null!;
@@ -24,6 +28,9 @@ public sealed class ControlsScreen : Component
     internal Button[] _secondColumn = [];
     internal UIText[] _firstLabels = [];
     internal UIText[] _secondLabels = [];
+    internal UIImage[] _firstGlyphs = [];
+    internal UIImage[] _secondGlyphs = [];
+    internal Content.Art.Interface.PromptArt? _prompts;
     internal Button _deviceButton = null!;
     internal UIText _deviceLabel = null!;
     internal Button _resetButton = null!;
@@ -40,6 +47,7 @@ public sealed class ControlsScreen : Component
     {
         _capture.Abort();
         Device = device == InputDeviceKind.Gamepad ? InputDeviceKind.Gamepad : InputDeviceKind.Keyboard;
+        _status.Text = Device == InputDeviceKind.Gamepad ? PadIdleText : IdleText;
         Show();
     }
 
@@ -129,6 +137,42 @@ public sealed class ControlsScreen : Component
         });
     }
 
+    private void ShowCell(UIText label, UIImage? glyph, string? path)
+    {
+        var withGlyph = glyph != null && _prompts != null && path != null && ControlLabels.ButtonOf(path) != null;
+        label.Text = withGlyph ? PadWord(path!) : CellText(path);
+        label.RectTransform.AnchoredPosition = new Microsoft.Xna.Framework.Vector2(withGlyph ? 22f : 0f, 0f);
+        if (glyph != null)
+        {
+            glyph.Enabled = withGlyph;
+            if (withGlyph)
+            {
+                glyph.Sprite = _prompts!.For(path);
+            }
+        }
+    }
+
+    // Beside its glyph a pad button needs only a word.
+    private static string PadWord(string path) => ControlLabels.ButtonOf(path) switch
+    {
+        Buttons.A => "Bottom",
+        Buttons.B => "Right",
+        Buttons.X => "Left",
+        Buttons.Y => "Top",
+        Buttons.DPadUp => "D up",
+        Buttons.DPadDown => "D down",
+        Buttons.DPadLeft => "D left",
+        Buttons.DPadRight => "D right",
+        Buttons.LeftShoulder => "L bumper",
+        Buttons.RightShoulder => "R bumper",
+        Buttons.LeftTrigger => "L trigger",
+        Buttons.RightTrigger => "R trigger",
+        Buttons.LeftStick => "L stick",
+        Buttons.RightStick => "R stick",
+        { } other => other.ToString(),
+        null => "-",
+    };
+
     // Short enough for a cell: "Up", "L Shift", "Pad bottom".
     private static string CellText(string? path) => path switch
     {
@@ -147,8 +191,8 @@ public sealed class ControlsScreen : Component
         var bindings = _playerSettings.Bindings;
         for (var i = 0; i < _slots.Length; i++)
         {
-            _firstLabels[i].Text = CellText(bindings.Get(_slots[i], Device, 0));
-            _secondLabels[i].Text = CellText(bindings.Get(_slots[i], Device, 1));
+            ShowCell(_firstLabels[i], _firstGlyphs.ElementAtOrDefault(i), bindings.Get(_slots[i], Device, 0));
+            ShowCell(_secondLabels[i], _secondGlyphs.ElementAtOrDefault(i), bindings.Get(_slots[i], Device, 1));
         }
     }
 }
