@@ -83,8 +83,9 @@ public sealed class InputSystem
 
     /// <summary>
     /// The player's own bindings over the authored ones, applied to every registered set (and to
-    /// sets registered later). Setting it applies the new overrides at once; a replay sets the
-    /// recorded run's, and a recording keeps those that stand when its first frame is read.
+    /// sets registered later). Setting it applies the new overrides at once (entries added to the held
+    /// object afterwards count only from the next assignment, so assign a new one to change them); a
+    /// replay sets the recorded run's, and a recording keeps those that stand when its first frame is read.
     /// </summary>
     public InputBindingOverrides BindingOverrides
     {
