@@ -35,8 +35,10 @@ public sealed class SettingsScreensTests
         Tap(Keys.Enter, jump);
         Assert.StartsWith("Press a key for Jump", screen.Status);
         Assert.Equal("...", Label(jump));
+        Assert.False(screen.SceneObject.Transform.Find("Hint")!.SceneObject.ActiveSelf);
         Tap(Keys.K);
         Assert.Equal("Jump and Throw swapped.", screen.Status);
+        Assert.True(screen.SceneObject.Transform.Find("Hint")!.SceneObject.ActiveSelf);
         Assert.Equal(("K", "Space"), (Label(jump), Label(Find<Button>("ProjectileAttackFirst"))));
         Assert.Equal("<Keyboard>/K", _assets.PlayerSettings.Bindings.Get(BindingSlot.Jump, InputDeviceKind.Keyboard, 0));
 

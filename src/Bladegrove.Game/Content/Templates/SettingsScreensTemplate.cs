@@ -164,6 +164,7 @@ public static class SettingsScreensTemplate
             c._deviceLabel = Label(device);
             c._resetButton = reset;
             c._status = status;
+            c._keysHint = screen.Transform.Find("Hint")!.SceneObject;
         });
         return screen;
     }

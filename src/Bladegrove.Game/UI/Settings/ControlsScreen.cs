@@ -35,6 +35,7 @@ public sealed class ControlsScreen : Component
     internal UIText _deviceLabel = null!;
     internal Button _resetButton = null!;
     internal UIText _status = null!;
+    internal SceneObject? _keysHint;
 
     /// <summary>Whose bindings the table shows.</summary>
     public InputDeviceKind Device { get; private set; } = InputDeviceKind.Keyboard;
@@ -124,8 +125,12 @@ public sealed class ControlsScreen : Component
         var what = Device == InputDeviceKind.Gamepad ? "a pad button" : "a key";
         var abort = Device == InputDeviceKind.Gamepad ? "Esc or Back" : "Esc";
         _status.Text = $"Press {what} for {SlotNames.Label(slot)} ({abort} to cancel)";
+
+        // The menu keys' hint would be wrong while the next key is taken.
+        _keysHint?.SetActive(false);
         _capture.Begin(slot, Device, column, result =>
         {
+            _keysHint?.SetActive(true);
             _status.Text = result switch
             {
                 null => "Nothing changed.",
