@@ -43,7 +43,9 @@ public sealed class LevelScene
         var path = Path.Combine(_levelsFolder, sceneName + ".tmj");
         try
         {
-            BuildMap(runtime, TiledMapReader.Read(path));
+            var map = TiledMapReader.Read(path);
+            LevelMapRules.Check(map);
+            BuildMap(runtime, map);
         }
         catch (TiledMapException e)
         {
