@@ -46,7 +46,7 @@ internal sealed class TiledJson
     }
 
     // The parser reports a depth beyond its limit as a plain syntax error; a second pass with no
-    // such limit tells the two apart, and costs nothing on a file that reads.
+    // such limit tells the two apart, and runs only for a file that failed to read.
     private static bool NestsTooDeep(string json)
     {
         var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(json), new JsonReaderOptions { MaxDepth = int.MaxValue });
