@@ -70,6 +70,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _runtime.Input.IsTouchFirst = true;
         }
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
+        _runtime.Rendering.Screen.CanClose = true;
     }
 
     /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
@@ -168,6 +169,10 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();
+        if (_runtime.Rendering.Screen.CloseRequested)
+        {
+            Exit();
+        }
         base.Update(gameTime);
     }
 

@@ -4,6 +4,7 @@ using Bladegrove.Game.Content;
 using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Content.Scenes;
 using Bladegrove.Game.Content.Templates;
+using Bladegrove.Game.DataAssets.GameState;
 
 namespace Bladegrove.Game;
 
@@ -42,8 +43,11 @@ public static class GameSetup
 
         var templates = new LevelTemplates(assets);
         var levels = new LevelScene(assets, templates);
-        // The one level built so far: the one the play button opens.
-        runtime.Scenes.Register(levels.Definition(StartMenuScene.FirstLevel));
+        // Every level with a scene; the play button opens the first.
+        foreach (var level in LevelsInfo.LevelIdToSceneMap.Values)
+        {
+            runtime.Scenes.Register(levels.Definition(level));
+        }
         return assets;
     }
 }

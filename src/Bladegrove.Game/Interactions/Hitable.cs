@@ -54,6 +54,9 @@ public sealed class Hitable : Component
         _resetTweenScale = ResetTweenScale;
     }
 
+    /// <summary>True once the protection time after the last hit (or after enabling) is over.</summary>
+    public bool CanAcceptHit => _canAcceptHit;
+
     /// <summary>
     /// Takes a hit of <paramref name="damage"/> points struck at <paramref name="from"/> (world
     /// space, z = 0). Ignored entirely while the receiver is protected.

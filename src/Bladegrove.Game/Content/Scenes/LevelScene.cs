@@ -23,6 +23,10 @@ public sealed class LevelScene
     private readonly GameAssets _assets;
     private readonly LevelTemplates _templates;
     private readonly string _levelsFolder;
+    private LevelLook? _look;
+    private int _tooltipsBuilt;
+    private Sprite? _backdrop;
+    private readonly Dictionary<string, IReadOnlyList<Sprite>> _tintedTiles = new(StringComparer.Ordinal);
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
     public LevelScene(GameAssets assets, LevelTemplates templates, string? levelsFolder = null)
@@ -41,11 +45,13 @@ public sealed class LevelScene
     private void Build(GameRuntime runtime, string sceneName)
     {
         var path = Path.Combine(_levelsFolder, sceneName + ".tmj");
+        var look = LevelLook.For("", _assets);
         try
         {
             var map = TiledMapReader.Read(path);
             LevelMapRules.Check(map);
-            BuildMap(runtime, map);
+            look = LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
+            BuildMap(runtime, map, look);
         }
         catch (TiledMapException e)
         {
@@ -56,12 +62,14 @@ public sealed class LevelScene
             ShowFailure(runtime, sceneName, $"{Path.GetFileName(path)}: {e.Message}");
         }
 
-        SceneFlow.Add(runtime, _assets, _assets.Sounds.ForestTheme);
+        SceneFlow.Add(runtime, _assets, look.Music);
     }
 
     /// <summary>Builds a parsed level map into the scene being built (tests build small maps this way).</summary>
-    internal void BuildMap(GameRuntime runtime, TiledMap map)
+    internal void BuildMap(GameRuntime runtime, TiledMap map, LevelLook? look = null)
     {
+        _look = look ?? LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
+        _tooltipsBuilt = 0;
         var builder = new TiledLevelBuilder(runtime, _templates.Find)
         {
             TileLayerHandler = BuildTileLayer,
@@ -83,7 +91,9 @@ public sealed class LevelScene
         var hint = obj.Properties.GetString(TooltipContent.HintProperty);
         var template = _templates.Tooltips.Find(hint)
             ?? throw context.Error(obj, $"no tooltip for hint \"{hint}\"; there are {string.Join(", ", _templates.Tooltips.Hints)}.");
-        return context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
+        var tooltip = context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
+        TooltipContent.Place(tooltip, _tooltipsBuilt++, obj.Properties.GetFloat(TooltipContent.PanelXProperty));
+        return tooltip;
     }
 
     private void ShowFailure(GameRuntime runtime, string sceneName, string message)
@@ -101,6 +111,19 @@ public sealed class LevelScene
 
     private void BuildBackground(GameRuntime runtime)
     {
+        // The night behind the sky: in a level taller than the sky picture, the top of the view
+        // climbs past it, and there the night simply goes on.
+        _backdrop ??= Sprite.Whole(NightBackdrop());
+        var night = runtime.CreateObject("Background Night");
+        night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
+        {
+            p.Sprite = _backdrop;
+            p.ScrollFactor = 0f;
+            p.VerticalScrollFactor = 0f;
+            p.SortingOrder = -101;
+            p.Color = _look!.BackgroundTint(0);
+        });
+
         var layers = _assets.Art.Forest.Background;
         for (var i = 0; i < layers.Count; i++)
         {
@@ -113,8 +136,17 @@ public sealed class LevelScene
                 p.ScrollFactor = layer.Factor;
                 p.VerticalScrollFactor = layer.FactorY;
                 p.SortingOrder = -100 + i;
+                p.Color = _look!.BackgroundTint(i);
             });
         }
+    }
+
+    private static Image NightBackdrop()
+    {
+        var image = new Image("Background/Night", Camera.ViewWidth, Camera.ViewHeight);
+        Array.Fill(image.Pixels, Palette.Color(Palette.Night));
+        image.MarkChanged();
+        return image;
     }
 
     private void BuildInput(GameRuntime runtime)
@@ -318,19 +350,56 @@ public sealed class LevelScene
         }
     }
 
-    private static void AddTiles(SceneObject obj, ForestArt forest, int[] tiles, int width, int height, int sortingOrder)
+    private void AddTiles(SceneObject obj, ForestArt forest, int[] tiles, int width, int height, int sortingOrder)
     {
         obj.AddComponent<TileMapRenderer>(r =>
         {
-            r.Tileset = forest.Tiles;
+            r.Tileset = TilesFor(forest);
             r.SetTiles(width, height, tiles);
             r.SortingOrder = sortingOrder;
         });
     }
 
+    // The forest's tiles in the light of the level: tinted once per look, in their own picture, so
+    // a secret's cover (drawn at full white until found) matches the ground around it.
+    private IReadOnlyList<Sprite> TilesFor(ForestArt forest)
+    {
+        var look = _look!;
+        if (look.TerrainTint == Color.White)
+        {
+            return forest.Tiles;
+        }
+
+        if (_tintedTiles.TryGetValue(look.Theme, out var tiles))
+        {
+            return tiles;
+        }
+
+        var source = forest.Tileset;
+        var image = new Image($"{source.Name}/{look.Theme}", source.Width, source.Height);
+        for (var i = 0; i < source.Pixels.Length; i++)
+        {
+            image.Pixels[i] = Tint(source.Pixels[i], look.TerrainTint);
+        }
+
+        image.MarkChanged();
+        var tinted = new Sprite[forest.Tiles.Count];
+        for (var id = 0; id < tinted.Length; id++)
+        {
+            var tile = forest.Tiles[id];
+            tinted[id] = new Sprite($"{tile.Name}/{look.Theme}", image, tile.Source, tile.Pivot, tile.PixelsPerUnit);
+        }
+
+        _tintedTiles[look.Theme] = tinted;
+        return tinted;
+    }
+
+    private static Color Tint(Color pixel, Color tint) =>
+        new((byte)(pixel.R * tint.R / 255), (byte)(pixel.G * tint.G / 255), (byte)(pixel.B * tint.B / 255), pixel.A);
+
     // Grass, flowers, mushrooms and stones on open ground tops, placed by a hash of the cell so every
     // run of a level looks the same.
-    private static void AddDecorations(TiledBuildContext context, ForestArt forest, bool[] solid, int width, int height, Vector2 topLeft)
+    private void AddDecorations(TiledBuildContext context, ForestArt forest, bool[] solid, int width, int height, Vector2 topLeft)
     {
         var tiles = new int[width * height];
         Array.Fill(tiles, TileMapRenderer.Empty);

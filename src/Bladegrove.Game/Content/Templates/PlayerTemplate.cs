@@ -164,6 +164,7 @@ public static class PlayerTemplate
             d._dustTrailTransform = dustAnchor.Transform;
             d._dustTrailTemplate = effects.DustTrail;
         });
+        root.AddComponent<PlayerLimits>();
     }
 
     private static BoxCollider Check(SceneObject root, string name, Vector2 position, Vector2 size)

@@ -217,7 +217,7 @@ public sealed class InputRecordingTests
 
     private static HeadlessHost Host(int seed)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed) { MovementAction = "Movement" };
         host.Runtime.Scenes.Register(new SceneDefinition(Runway, BuildRunway));
         return host;
     }
