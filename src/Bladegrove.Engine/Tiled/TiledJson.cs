@@ -220,7 +220,7 @@ internal sealed class TiledJson
         var value = number.TryGetDouble(out var d) ? d : double.NaN;
         return float.IsFinite((float)value)
             ? value
-            : throw Error(where, $"{what} should be a finite number within ±{float.MaxValue:G3}, not {number.GetRawText()}.");
+            : throw Error(where, $"{what} should be a finite number between -{float.MaxValue:G3} and {float.MaxValue:G3}, not {number.GetRawText()}.");
     }
 
     public bool Flag(JsonElement value, string where, string propertyWhere) => value.ValueKind switch

@@ -233,11 +233,11 @@ internal sealed class TiledLayerReader
             throw _json.Error(where, $"tile data encoding \"{encoding}\" is not supported; use CSV or Base64 (uncompressed).");
         }
 
-        // Counted in 64 bits: 65536 × 65536 is 0 in 32, and an empty list would match it.
+        // Counted in 64 bits: 65536 by 65536 is 0 in 32, and an empty list would match it.
         var cellCount = (long)width * height;
         if (gids.Length != cellCount)
         {
-            throw _json.Error(where, $"tile data has {gids.Length} cells, but the layer is {width}×{height} = {cellCount}.");
+            throw _json.Error(where, $"tile data has {gids.Length} cells, but the layer is {width} by {height} = {cellCount}.");
         }
 
         for (var i = 0; i < gids.Length; i++)

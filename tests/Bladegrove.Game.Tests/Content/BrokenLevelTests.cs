@@ -31,8 +31,8 @@ public sealed class BrokenLevelTests : IDisposable
         { Map(Objects(Start, Bounds, Start.Replace("\"id\":1", "\"id\":3"))), "Broken.tmj: object 3 \"PlayerStart\": a second object of class \"PlayerStart\" (object 1 \"PlayerStart\" is the first); a level has one, where the player starts." },
         { Map(Objects(Start)), "Broken.tmj: no object of class \"CameraBounds\"; a level needs one, the polygon the camera stays inside." },
         { Map(Objects(Start, Bounds).Replace("objectgroup", "imagelayer")), "Broken.tmj: layer \"Objects\": a layer of type \"imagelayer\" has no field \"objects\", yet this one lists it; is its type meant to be \"objectgroup\"?" },
-        { Map(Objects(Start.Replace("\"y\":16", "\"y\":1e999"), Bounds)), "Broken.tmj: object 1 \"PlayerStart\": field \"y\" should be a finite number within ±3.4E+38, not 1e999." },
-        { Map("""{"id":2,"name":"Ground","type":"tilelayer","width":65536,"height":65536,"data":[]},""" + Objects(Start, Bounds)), "Broken.tmj: layer \"Ground\": tile data has 0 cells, but the layer is 65536×65536 = 4294967296." },
+        { Map(Objects(Start.Replace("\"y\":16", "\"y\":1e999"), Bounds)), "Broken.tmj: object 1 \"PlayerStart\": field \"y\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999." },
+        { Map("""{"id":2,"name":"Ground","type":"tilelayer","width":65536,"height":65536,"data":[]},""" + Objects(Start, Bounds)), "Broken.tmj: layer \"Ground\": tile data has 0 cells, but the layer is 65536 by 65536 = 4294967296." },
         { Map(Nested(Objects(Start, Bounds), 200)), "Broken.tmj: nested more than 256 levels deep" },
     };
 
@@ -56,6 +56,11 @@ public sealed class BrokenLevelTests : IDisposable
         Assert.Contains(expectedInMessage, error.Message);
         var note = host.Runtime.Objects.Single(o => o.Name == "LevelError").GetComponent<TextLabel>()!;
         Assert.Contains("This level could not be loaded.", note.Text);
+
+        // The whole message is on screen, in lines that fit it.
+        var lines = note.Text.Split('\n');
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, LevelFailureText.Columns));
+        Assert.Equal(error.Message["Level \"Broken\" could not be built: ".Length..], string.Join(" ", lines.Skip(1)));
         Assert.Null(host.Runtime.FindWithTag(Tags.Player));
     }
 

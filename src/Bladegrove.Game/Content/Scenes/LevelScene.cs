@@ -103,7 +103,7 @@ public sealed class LevelScene
         var note = runtime.CreateObject("LevelError");
         note.AddComponent<TextLabel>(t =>
         {
-            t.Text = $"This level could not be loaded.\n{message}";
+            t.Text = LevelFailureText.For(message);
             t.Size = 0.4f;
             t.Color = new Color(255, 214, 102);
         });
