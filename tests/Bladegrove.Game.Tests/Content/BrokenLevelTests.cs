@@ -34,6 +34,8 @@ public sealed class BrokenLevelTests : IDisposable
         { Map(Objects(Start.Replace("\"y\":16", "\"y\":1e999"), Bounds)), "Broken.tmj: object 1 \"PlayerStart\": field \"y\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999." },
         { Map("""{"id":2,"name":"Ground","type":"tilelayer","width":65536,"height":65536,"data":[]},""" + Objects(Start, Bounds)), "Broken.tmj: layer \"Ground\": tile data has 0 cells, but the layer is 65536 by 65536 = 4294967296." },
         { Map(Nested(Objects(Start, Bounds), 200)), "Broken.tmj: nested more than 256 levels deep" },
+        { Map(Objects(Start, Bounds)).Replace("\"tileheight\":16", "\"tileheight\":100000"), "Broken.tmj: tiles are 16 by 100000 pixels; the game's levels use 16 by 16." },
+        { Map("""{"id":2,"name":"Ground","type":"tilelayer","width":1,"height":4,"data":[0,0,0,0]},""" + Objects(Start, Bounds)), "Broken.tmj: layer \"Ground\": the layer is 1 by 4 tiles, but the map is 2 by 2; a level's tile layers are the map's size." },
     };
 
     [Theory]
