@@ -164,6 +164,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             // A replay writes the recorded input into the devices itself; the real ones then only
             // serve the window keys above.
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+            _runtime.Interruptions.SetFocused(IsActive);
         }
 
         _runtime.Step();

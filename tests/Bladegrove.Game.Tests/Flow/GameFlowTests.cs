@@ -64,8 +64,8 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerLevelsStats)));
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
 
-        // Back in the start menu (as the level-complete menu's button asks), the second level is open at once.
-        run.Assets.LoadSceneSignal.Raise(StartMenuScene.Name);
+        // Back in the start menu through the level-complete menu's button, the second level is open at once.
+        run.Tap("StartMenuButton");
         run.Host.StepSeconds(0.6f);
         Assert.Equal(StartMenuScene.Name, run.ActiveScene);
         run.Tap("PlayButton");
