@@ -59,6 +59,7 @@ public sealed class LevelScene
         try
         {
             var map = _maps.Get(path);
+            LevelMapRules.Check(map);
             look = LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
             BuildMap(runtime, map, look);
         }
@@ -113,7 +114,7 @@ public sealed class LevelScene
         var note = runtime.CreateObject("LevelError");
         note.AddComponent<TextLabel>(t =>
         {
-            t.Text = $"This level could not be loaded.\n{message}";
+            t.Text = LevelFailureText.For(message);
             t.Size = 0.4f;
             t.Color = new Color(255, 214, 102);
         });
