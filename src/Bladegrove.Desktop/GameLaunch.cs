@@ -16,7 +16,10 @@ internal static class GameLaunch
     /// <summary>Installs the game (its music kept between runs beside the data) and registers the developer scenes.</summary>
     public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
     {
-        var assets = GameSetup.Install(runtime, storage, Path.Combine(storage.DirectoryPath, GameSetup.MusicCacheFolderName));
+        // A replay's storage lives in memory and has no folder: its music is made afresh, not kept
+        // in a folder named after the memory store in whatever directory the game was started from.
+        var musicCache = storage is MemoryDataStorage ? null : Path.Combine(storage.DirectoryPath, GameSetup.MusicCacheFolderName);
+        var assets = GameSetup.Install(runtime, storage, musicCache);
         runtime.Scenes.Register(HostCheckScene.Create());
         runtime.Scenes.Register(AdvertCheckScene.Create(assets));
         foreach (var (name, menu, popup) in StartMenuViews())
