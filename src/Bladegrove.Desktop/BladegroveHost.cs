@@ -11,9 +11,11 @@ namespace Bladegrove.Desktop;
 /// <summary>
 /// The desktop window around one <see cref="GameRuntime"/>. Each MonoGame update reads the devices
 /// into the runtime and runs exactly one fixed frame (60 a second; as fast as possible with a frame
-/// limit). Each draw renders the world into its 480×270 picture, scales that by a whole factor into
-/// the frame (a render target the size of the window, letterboxed), draws the UI over it at window
-/// resolution, and shows the frame. The frame is also what a screenshot saves.
+/// limit). Each draw renders the world into its picture (480×270, or more where the window is not a
+/// whole multiple of that), scales it by a whole factor straight onto the back buffer, and draws the
+/// UI over it at window resolution. A frame to be saved as a screenshot, and every frame under a
+/// driver whose back buffer is not the window's size, is composed the same way in a render target
+/// of the window's size instead.
 /// </summary>
 internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 {
@@ -40,10 +42,11 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _runtime = runtime;
         _options = options;
         var uncapped = options.Frames != null;
+        _windowedSize = options.WindowSize ?? DefaultWindowSize;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWindowSize.X,
-            PreferredBackBufferHeight = DefaultWindowSize.Y,
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !uncapped,
             IsFullScreen = false,
@@ -112,6 +115,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
         }
 
+        // Before the step, so the camera keeps the view the window will show inside the level's bounds.
+        _runtime.Rendering.Screen.Size = FrameSize();
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();
@@ -120,26 +125,32 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var frame = EnsureFrameTarget();
-        _world!.Draw(_runtime.Rendering);
+        var lastFrame = _options.Frames is { } limit && _framesRun >= limit;
+        var size = FrameSize();
+        // The offscreen driver keeps a back buffer of its own size, whatever the window's: there
+        // the frame is composed in a target of the window's size, and so is a frame to be saved.
+        var backBuffer = GraphicsDevice.PresentationParameters;
+        var mismatched = backBuffer.BackBufferWidth != size.X || backBuffer.BackBufferHeight != size.Y;
+        if (mismatched || (lastFrame && _options.Screenshot != null))
+        {
+            var frame = EnsureFrameTarget(size);
+            DrawFrame(size, frame);
+            if (mismatched)
+            {
+                // Shown the only way such a back buffer can show it: the whole frame squeezed onto it.
+                _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+                _batch.Draw(frame, GraphicsDevice.Viewport.Bounds, Color.White);
+                _batch.End();
+            }
+        }
+        else
+        {
+            DrawFrame(size, null);
+        }
 
-        GraphicsDevice.SetRenderTarget(frame);
-        GraphicsDevice.Clear(Color.Black);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(_world.Target, FrameLayout.WorldRectangle(new Point(frame.Width, frame.Height)), Color.White);
-        _batch.End();
-
-        // The UI: canvases drawn into the frame at window resolution, over the world.
-        _ui!.Draw(_runtime.UI);
-
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(frame, GraphicsDevice.Viewport.Bounds, Color.White);
-        _batch.End();
         _textures!.EndFrame();
 
-        if (_options.Frames is { } limit && _framesRun >= limit)
+        if (lastFrame)
         {
             SaveScreenshot();
             Exit();
@@ -164,10 +175,34 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             : new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
     }
 
-    private RenderTarget2D EnsureFrameTarget()
+    /// <summary>
+    /// Draws one frame into <paramref name="target"/>, or straight onto the back buffer when it is
+    /// null: the world picture scaled once to the window, then the UI over it at window resolution.
+    /// </summary>
+    private void DrawFrame(Point size, RenderTarget2D? target)
     {
-        var size = FrameSize();
         _runtime.Rendering.Screen.Size = size;
+        _world!.Draw(_runtime.Rendering);
+
+        GraphicsDevice.SetRenderTarget(target);
+        var layout = ViewLayout.For(size);
+        if (!layout.CoversWindow(size))
+        {
+            GraphicsDevice.Clear(Color.Black);
+        }
+
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_world.Target, layout.Destination, Color.White);
+        _batch.End();
+        _ui!.Draw(_runtime.UI);
+        if (target != null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+        }
+    }
+
+    private RenderTarget2D EnsureFrameTarget(Point size)
+    {
         if (_frame == null || _frame.Width != size.X || _frame.Height != size.Y)
         {
             _frame?.Dispose();
@@ -238,12 +273,19 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     private void SaveScreenshot()
     {
-        if (_options.Screenshot is not { } path || _screenshotTaken || _frame == null)
+        if (_options.Screenshot is not { } path || _screenshotTaken || _world == null)
         {
             return;
         }
 
         _screenshotTaken = true;
+        if (_options.Frames == null)
+        {
+            // A window drawn straight to its back buffer: the frame on screen is drawn again, the same, to be saved.
+            DrawFrame(FrameSize(), EnsureFrameTarget(FrameSize()));
+        }
+
+        var frame = _frame!;
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -253,8 +295,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             }
 
             using var stream = File.Create(path);
-            _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
-            _runtime.Log.Info($"Screenshot saved to {path} ({_frame.Width}×{_frame.Height}).");
+            frame.SaveAsPng(stream, frame.Width, frame.Height);
+            _runtime.Log.Info($"Screenshot saved to {path} ({frame.Width}×{frame.Height}).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

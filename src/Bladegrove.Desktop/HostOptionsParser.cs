@@ -16,6 +16,7 @@ internal static class HostOptionsParser
           --screenshot FILE   save the last frame drawn to FILE as a PNG
           --data-dir DIR      keep the log, saves and settings in DIR
           --fullscreen        start in full screen
+          --window WxH        open the window WxH pixels large, e.g. 1366x768 (default: 1440x810)
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE, with its seed and scene
           --ads=MODE          simulated adverts: fill, no-fill, fail-open or slow (default: fill)
@@ -23,6 +24,9 @@ internal static class HostOptionsParser
           --export-sounds DIR   write every sound and music loop into DIR as WAV files, then exit
           --help              show this help and exit
         """;
+
+    /// <summary>Longest side a window may ask for: larger than any screen, small enough for any graphics device.</summary>
+    public const int MaxWindowSide = 16384;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong, in one sentence.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -124,6 +128,15 @@ internal static class HostOptionsParser
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
+                case "--window":
+                    if (ParseSize(value) is not { } size)
+                    {
+                        error = $"--window needs a size like 1366x768, each side from 1 to {MaxWindowSide}, not \"{value}\".";
+                        return false;
+                    }
+
+                    options = options with { WindowSize = size };
+                    break;
                 case "--data-dir":
                     options = options with { DataDir = value };
                     break;
@@ -169,5 +182,19 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--fullscreen" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
+        or "--window" or "--fullscreen" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
+
+    private static Microsoft.Xna.Framework.Point? ParseSize(string value)
+    {
+        var x = value.IndexOfAny(['x', 'X', '×']);
+        if (x <= 0
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width < 1 || height < 1 || width > MaxWindowSide || height > MaxWindowSide)
+        {
+            return null;
+        }
+
+        return new Microsoft.Xna.Framework.Point(width, height);
+    }
 }

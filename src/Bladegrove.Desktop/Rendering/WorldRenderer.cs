@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bladegrove.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderWorld"/> into the 480×270 world picture: parallax layers, tile maps,
+/// Draws a <see cref="RenderWorld"/> into the world picture (the camera's view size, 480×270 or
+/// more in a window that is not a whole multiple of it): parallax layers, tile maps,
 /// sprites, particles and world texts in the order of the <see cref="WorldDrawList"/>, 16 pixels per
 /// world unit, point sampled, with the camera's view centre snapped to whole pixels.
 /// </summary>
@@ -20,9 +21,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly PixelTextRenderer _text;
 
-    // World pixel of the view centre, in whole pixels.
+    // World pixel of the view centre, in whole pixels, and the picture pixel it is drawn at.
     private float _originX;
     private float _originY;
+    private float _centreX;
+    private float _centreY;
 
     public WorldRenderer(GraphicsDevice device, TextureCache textures, PixelTextRenderer text)
     {
@@ -32,11 +35,11 @@ internal sealed class WorldRenderer : IDisposable
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
-        Target = new RenderTarget2D(device, Camera.ViewWidth, Camera.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        Target = CreateTarget(new Point(Camera.ViewWidth, Camera.ViewHeight));
     }
 
-    /// <summary>The world picture of the last <see cref="Draw"/>.</summary>
-    public RenderTarget2D Target { get; }
+    /// <summary>The world picture of the last <see cref="Draw"/>, the size of the camera's view.</summary>
+    public RenderTarget2D Target { get; private set; }
 
     /// <summary>What the last <see cref="Draw"/> drew.</summary>
     public WorldDrawList DrawList => _drawList;
@@ -45,9 +48,18 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(RenderWorld world)
     {
         _drawList.Build(world);
+        var view = world.Camera.ViewSize;
+        if (Target.Width != view.X || Target.Height != view.Y)
+        {
+            Target.Dispose();
+            Target = CreateTarget(view);
+        }
+
         var centre = world.Camera.ViewCentre;
         _originX = Snap(centre.X * PixelsPerUnit);
         _originY = Snap(centre.Y * PixelsPerUnit);
+        _centreX = view.X / 2;
+        _centreY = view.Y / 2;
 
         _device.SetRenderTarget(Target);
         var background = world.Camera.Background;
@@ -88,10 +100,13 @@ internal sealed class WorldRenderer : IDisposable
         Target.Dispose();
     }
 
+    private RenderTarget2D CreateTarget(Point size) =>
+        new(_device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
     private static Color Multiply(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
 
     private Vector2 ToPixel(Vector2 world) =>
-        new(world.X * PixelsPerUnit - _originX + Camera.ViewWidth / 2f, _originY - world.Y * PixelsPerUnit + Camera.ViewHeight / 2f);
+        new(world.X * PixelsPerUnit - _originX + _centreX, _originY - world.Y * PixelsPerUnit + _centreY);
 
     // Halves always round up, so neighbours snapped from the same half-pixel land together.
     private static float Snap(float v) => MathF.Floor(v + 0.5f);
@@ -187,7 +202,7 @@ internal sealed class WorldRenderer : IDisposable
             var centre = ToPixel(particle.Position);
             var x = (int)Snap(centre.X - size / 2f);
             var y = (int)Snap(centre.Y - size / 2f);
-            if (x >= Camera.ViewWidth || y >= Camera.ViewHeight || x + size <= 0 || y + size <= 0)
+            if (x >= Target.Width || y >= Target.Height || x + size <= 0 || y + size <= 0)
             {
                 continue;
             }
