@@ -10,7 +10,8 @@ namespace Bladegrove.Desktop.Rendering;
 /// every shown canvas in sort order, each canvas's elements in hierarchy order, each element's images
 /// and texts in the order of its components. Images are sprites (textures come from the host's
 /// provider) or plain rectangles (a white pixel tinted); sliced images keep their borders; a fill
-/// amount below 1 draws only the left part. Texts are drawn through the host's pixel font, centred
+/// amount below 1 draws only the left part; cover images keep their proportions and are cut to their
+/// rectangle (backdrops, on windows of any shape). Texts are drawn through the host's pixel font, centred
 /// vertically in their rectangles. The element with the visible keyboard and gamepad focus gets a
 /// frame around it, over everything. Nothing is allocated per frame and no graphics state is made
 /// after construction.
@@ -18,6 +19,7 @@ namespace Bladegrove.Desktop.Rendering;
 internal sealed class UiRenderer : IDisposable
 {
     private readonly SpriteBatch _batch;
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D _white;
     private readonly Func<Image, Texture2D> _textures;
     private readonly Func<string, float, Vector2> _measureText;
@@ -64,6 +66,7 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        _scissored.Dispose();
         _white.Dispose();
     }
 
@@ -113,6 +116,12 @@ internal sealed class UiRenderer : IDisposable
 
         var texture = _textures(sprite.Image);
         var source = sprite.Source;
+        if (image.Type == UiImageType.Cover)
+        {
+            DrawCover(texture, source, dest, color);
+            return;
+        }
+
         if (image.Type == UiImageType.Sliced && !image.Border.IsEmpty)
         {
             DrawSliced(texture, source, image.Border, element.LaidOutPixelScale * image.PixelScale, dest, color);
@@ -180,16 +189,50 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawQuad(Texture2D texture, Rectangle source, UiRect dest, Color color)
+    private void DrawCover(Texture2D texture, Rectangle source, UiRect dest, Color color)
     {
-        // Edges on whole pixels keep pixel art crisp and neighbouring slices seamless.
+        var rect = PixelRect(dest);
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        CoverLayout.Fit(source, rect, out var texels, out var destination);
+        var device = _batch.GraphicsDevice;
+        var window = device.Viewport.Bounds;
+        var shown = Rectangle.Intersect(destination, window);
+        if (rect.Contains(shown))
+        {
+            // Only the window's edges cut it (a backdrop): nothing to clip by hand.
+            _batch.Draw(texture, destination, texels, color);
+            return;
+        }
+
+        // Cut to the element's own rectangle: the draws so far go first, then this one scissored.
+        _batch.End();
+        device.ScissorRectangle = Rectangle.Intersect(rect, window);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissored);
+        _batch.Draw(texture, destination, texels, color);
+        _batch.End();
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+    }
+
+    // Edges on whole pixels keep pixel art crisp and neighbouring slices seamless.
+    private static Rectangle PixelRect(UiRect dest)
+    {
         var x0 = (int)MathF.Round(dest.X);
         var y0 = (int)MathF.Round(dest.Y);
         var x1 = (int)MathF.Round(dest.X + dest.Width);
         var y1 = (int)MathF.Round(dest.Y + dest.Height);
-        if (x1 > x0 && y1 > y0)
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private void DrawQuad(Texture2D texture, Rectangle source, UiRect dest, Color color)
+    {
+        var rect = PixelRect(dest);
+        if (rect.Width > 0 && rect.Height > 0)
         {
-            _batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+            _batch.Draw(texture, rect, source, color);
         }
     }
 

@@ -99,6 +99,8 @@ public sealed class LevelScene
     private void BuildBackground(GameRuntime runtime)
     {
         var layers = _assets.Art.Forest.Background;
+        // A window taller than the sky picture shows more above it: the night sky goes on there.
+        runtime.Rendering.Camera.Background = Palette.Color(Palette.Night);
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
