@@ -13,9 +13,8 @@ namespace Bladegrove.Desktop;
 /// into the runtime and runs exactly one fixed frame (60 a second; as fast as possible with a frame
 /// limit). Each draw renders the world into its picture (480×270, or more where the window is not a
 /// whole multiple of that), scales it by a whole factor straight onto the back buffer, and draws the
-/// UI over it at window resolution. A frame to be saved as a screenshot, and every frame under a
-/// driver whose back buffer is not the window's size, is composed the same way in a render target
-/// of the window's size instead.
+/// UI over it at window resolution. A frame to be saved as a screenshot, and every frame under the
+/// offscreen driver, is composed the same way in a render target of the window's size instead.
 /// </summary>
 internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 {
@@ -34,6 +33,9 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private UiRenderer? _ui;
     private SpriteBatch? _batch;
     private RenderTarget2D? _frame;
+    // SDL's offscreen driver draws into a back buffer of its own fixed size, whatever the window's
+    // (and reports the window's): there every frame is composed in a target of the window's size.
+    private readonly bool _offscreen = string.Equals(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"), "offscreen", StringComparison.OrdinalIgnoreCase);
     private int _framesRun;
     private bool _screenshotTaken;
 
@@ -59,6 +61,9 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
     }
+
+    /// <summary>The target the last frame was composed in, or null when it went straight to the back buffer.</summary>
+    internal RenderTarget2D? ComposedFrame { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _framesRun;
@@ -127,27 +132,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     {
         var lastFrame = _options.Frames is { } limit && _framesRun >= limit;
         var size = FrameSize();
-        // The offscreen driver keeps a back buffer of its own size, whatever the window's: there
-        // the frame is composed in a target of the window's size, and so is a frame to be saved.
-        var backBuffer = GraphicsDevice.PresentationParameters;
-        var mismatched = backBuffer.BackBufferWidth != size.X || backBuffer.BackBufferHeight != size.Y;
-        if (mismatched || (lastFrame && _options.Screenshot != null))
-        {
-            var frame = EnsureFrameTarget(size);
-            DrawFrame(size, frame);
-            if (mismatched)
-            {
-                // Shown the only way such a back buffer can show it: the whole frame squeezed onto it.
-                _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-                _batch.Draw(frame, GraphicsDevice.Viewport.Bounds, Color.White);
-                _batch.End();
-            }
-        }
-        else
-        {
-            DrawFrame(size, null);
-        }
-
+        DrawFrame(size, _offscreen || (lastFrame && _options.Screenshot != null) ? EnsureFrameTarget(size) : null);
         _textures!.EndFrame();
 
         if (lastFrame)
@@ -182,6 +167,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private void DrawFrame(Point size, RenderTarget2D? target)
     {
         _runtime.Rendering.Screen.Size = size;
+        ComposedFrame = target;
         _world!.Draw(_runtime.Rendering);
 
         GraphicsDevice.SetRenderTarget(target);

@@ -9,8 +9,9 @@ namespace Bladegrove.Benchmarks.Rendering;
 /// <summary>
 /// Whole frames of the first forest level through the real window host and renderer, headless
 /// (SDL's offscreen driver, OpenAL's null driver): the runtime's step, the world and UI drawn, the
-/// frame presented. Each frame ends by reading one pixel back, so the GPU work of the frame is in
-/// the figure and not left queued for the next one. The window is the default size.
+/// frame presented. Each frame ends by reading one pixel of the finished frame back, so the GPU
+/// work of the frame is in the figure and not left queued for the next one. The window is the
+/// default size; the offscreen driver has the frame composed in a target that size.
 /// </summary>
 [MemoryDiagnoser]
 public class HostFrameBenchmarks
@@ -41,6 +42,13 @@ public class HostFrameBenchmarks
     public void Frame()
     {
         _host.RunOneFrame();
-        _host.GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _pixel, 0, 1);
+        if (_host.ComposedFrame is { } frame)
+        {
+            frame.GetData(0, new Rectangle(0, 0, 1, 1), _pixel, 0, 1);
+        }
+        else
+        {
+            _host.GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _pixel, 0, 1);
+        }
     }
 }
