@@ -18,20 +18,23 @@ namespace Bladegrove.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    /// <summary>The texture holding <paramref name="image"/>; <paramref name="source"/>, a rectangle of the image, is moved to where it sits there.</summary>
+    public delegate Texture2D TextureSource(Image image, ref Rectangle source);
+
     private readonly SpriteBatch _batch;
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D _white;
-    private readonly Func<Image, Texture2D> _textures;
+    private readonly TextureSource _textures;
     private readonly Func<string, float, Vector2> _measureText;
     private readonly Action<SpriteBatch, string, Vector2, float, Color> _drawText;
 
     /// <param name="device">The device drawn with.</param>
-    /// <param name="textures">The texture of an engine image (uploaded by the host, cached there).</param>
+    /// <param name="textures">The texture holding an engine image (uploaded by the host, cached there), moving a rectangle of the image to where it sits in that texture.</param>
     /// <param name="measureText">Size in pixels of a text whose capitals are the given number of pixels tall, as <paramref name="drawText"/> draws it.</param>
     /// <param name="drawText">Draws a text into the batch (already begun) with the top-left of its box at a pixel position, capitals the given number of pixels tall, in a premultiplied colour.</param>
     public UiRenderer(
         GraphicsDevice device,
-        Func<Image, Texture2D> textures,
+        TextureSource textures,
         Func<string, float, Vector2> measureText,
         Action<SpriteBatch, string, Vector2, float, Color> drawText)
     {
@@ -114,8 +117,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var texture = _textures(sprite.Image);
         var source = sprite.Source;
+        var texture = _textures(sprite.Image, ref source);
         if (image.Type == UiImageType.Cover)
         {
             DrawCover(texture, source, dest, color);

@@ -146,7 +146,8 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var effects = (mirrorX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (mirrorY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        _batch.Draw(_textures.Get(sprite.Image), position, source, tint, -MathHelper.ToRadians(rotation), origin, drawScale, effects, 0f);
+        var texture = _textures.Get(sprite.Image, ref source);
+        _batch.Draw(texture, position, source, tint, -MathHelper.ToRadians(rotation), origin, drawScale, effects, 0f);
     }
 
     private void DrawParallax(ParallaxLayer layer)
@@ -186,7 +187,8 @@ internal sealed class WorldRenderer : IDisposable
                 }
 
                 var destination = new Rectangle(x0 + column * cell, y0 + row * cell, cell, cell);
-                _batch.Draw(_textures.Get(sprite.Image), destination, sprite.Source, tint);
+                var source = sprite.Source;
+                _batch.Draw(_textures.Get(sprite.Image, ref source), destination, source, tint);
             }
         }
     }
@@ -194,6 +196,9 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawParticles(ParticleEmitter emitter)
     {
         var sprite = emitter.Sprite;
+        // Motes are drawn at any size, so some land with texel edges exactly on pixel centres, where
+        // the sampler's rounding depends on the texture's size: they keep a texture of their own.
+        var source = sprite?.Source ?? Rectangle.Empty;
         var texture = sprite == null ? _white : _textures.Get(sprite.Image);
         var tint = emitter.Color;
         foreach (ref readonly var particle in emitter.Particles)
@@ -214,8 +219,8 @@ internal sealed class WorldRenderer : IDisposable
             }
             else
             {
-                var height = Math.Max(1, (int)MathF.Round(size * sprite.Source.Height / (float)sprite.Source.Width));
-                _batch.Draw(texture, new Rectangle(x, (int)Snap(centre.Y - height / 2f), size, height), sprite.Source, color);
+                var height = Math.Max(1, (int)MathF.Round(size * source.Height / (float)source.Width));
+                _batch.Draw(texture, new Rectangle(x, (int)Snap(centre.Y - height / 2f), size, height), source, color);
             }
         }
     }
