@@ -25,6 +25,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private readonly HostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
+    private SdlMouseButtonWatch? _mouseWatch;
     private Point _windowedSize = DefaultWindowSize;
     private KeyboardState _previousKeyboard;
     private TextureCache? _textures;
@@ -33,17 +34,16 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
     private UiRenderer? _ui;
     private SpriteBatch? _batch;
     private RenderTarget2D? _frame;
-    // SDL's offscreen driver draws into a back buffer of its own fixed size, whatever the window's
-    // (and reports the window's): there every frame is composed in a target of the window's size.
-    private readonly bool _offscreen = string.Equals(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"), "offscreen", StringComparison.OrdinalIgnoreCase);
     private int _framesRun;
     private bool _screenshotTaken;
+    private bool _replayOver;
 
     public BladegroveHost(GameRuntime runtime, HostOptions options)
     {
         _runtime = runtime;
         _options = options;
-        var uncapped = options.Frames != null;
+        // Runs nobody watches go as fast as they can: a frame count, or a replay with no window.
+        var uncapped = options.Frames != null || (options.Replay != null && IsHeadless);
         _windowedSize = options.WindowSize ?? DefaultWindowSize;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -59,11 +59,26 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         Window.Title = "Bladegrove";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) =>
+        {
+            if (IsActive && _runtime.Input.Player == null)
+            {
+                DesktopInput.KeyPressed(_runtime.Input, e.Key);
+            }
+        };
+        if (options.Touch)
+        {
+            // Otherwise the platform's answer stands (a replay sets it from its recording).
+            _runtime.Input.IsTouchFirst = true;
+        }
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
     }
 
     /// <summary>The target the last frame was composed in, or null when it went straight to the back buffer.</summary>
     internal RenderTarget2D? ComposedFrame { get; private set; }
+
+    /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
+    private bool LastFrameRun => (_options.Frames is { } limit && _framesRun >= limit) || _replayOver;
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _framesRun;
@@ -86,6 +101,15 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             },
             (batch, text, topLeft, pixels, color) => _text.Draw(batch, text, topLeft, PixelFont.ScaleFor(pixels), color));
         _batch = new SpriteBatch(GraphicsDevice);
+        _mouseWatch = SdlMouseButtonWatch.TryStart(
+            (x, y) =>
+            {
+                if (IsActive && _runtime.Input.Player == null)
+                {
+                    DesktopInput.MousePressed(_runtime.Input, x, y);
+                }
+            },
+            _runtime.Log);
         // Before the first frame, so the first scene's music finds the device.
         _runtime.Audio = Audio.MonoGameAudioBackend.TryCreate(_runtime.Log);
         ApplyScreenRequest();
@@ -94,6 +118,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _mouseWatch?.Dispose();
         _frame?.Dispose();
         _batch?.Dispose();
         _world?.Dispose();
@@ -103,9 +128,34 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
+    // At the end of its recording a replay with no window to play in stops there (unless a frame
+    // count asks for more); in a window the player takes over from where it left off.
+    private void EndFinishedReplay()
+    {
+        if (_runtime.Input.Player is not { IsFinished: true } || _replayOver)
+        {
+            return;
+        }
+
+        if (!IsHeadless)
+        {
+            _runtime.Input.Player = null;
+            _runtime.Log.Info("The replay has played to its end; the controls are yours.");
+        }
+        else if (_options.Frames == null)
+        {
+            _replayOver = true;
+            _runtime.Log.Info("The replay has played to its end.");
+        }
+    }
+
+    private static bool IsHeadless =>
+        Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is "offscreen" or "dummy";
+
     protected override void Update(GameTime gameTime)
     {
-        if (_options.Frames is { } limit && _framesRun >= limit)
+        EndFinishedReplay();
+        if (LastFrameRun)
         {
             // The last frame has run; the next draw saves it and closes the window.
             return;
@@ -130,9 +180,11 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var lastFrame = _options.Frames is { } limit && _framesRun >= limit;
+        var lastFrame = LastFrameRun;
         var size = FrameSize();
-        DrawFrame(size, _offscreen || (lastFrame && _options.Screenshot != null) ? EnsureFrameTarget(size) : null);
+        // SDL's offscreen driver draws into a back buffer of its own fixed size, whatever the window's
+        // (and reports the window's): there every frame is composed in a target of the window's size.
+        DrawFrame(size, IsHeadless || (lastFrame && _options.Screenshot != null) ? EnsureFrameTarget(size) : null);
         _textures!.EndFrame();
 
         if (lastFrame)
@@ -265,7 +317,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         }
 
         _screenshotTaken = true;
-        if (_options.Frames == null)
+        if (ComposedFrame == null)
         {
             // A window drawn straight to its back buffer: the frame on screen is drawn again, the same, to be saved.
             DrawFrame(FrameSize(), EnsureFrameTarget(FrameSize()));

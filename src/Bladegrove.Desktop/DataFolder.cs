@@ -28,4 +28,20 @@ internal static class DataFolder
 
         return folder;
     }
+
+    /// <summary>Why nothing can be written into <paramref name="folder"/>, or null when a test file can be written and removed.</summary>
+    public static Exception? WriteProblem(string folder)
+    {
+        var probe = Path.Combine(folder, ".write-check" + DataStorage.TemporarySuffix);
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
 }

@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Opens the window full screen (<c>--fullscreen</c>).</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Runs as a touch-first device would: the on-screen controls are shown (<c>--touch</c>).</summary>
+    public bool Touch { get; init; }
+
     /// <summary>File the run's input is recorded into.</summary>
     public string? Record { get; init; }
 

@@ -17,6 +17,7 @@ internal static class HostOptionsParser
           --data-dir DIR      keep the log, saves and settings in DIR
           --fullscreen        start in full screen
           --window WxH        open the window WxH pixels large, e.g. 1366x768 (default: 1440x810)
+          --touch             play as on a phone: show the on-screen touch controls
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE, with its seed and scene
           --ads=MODE          simulated adverts: fill, no-fill, fail-open or slow (default: fill)
@@ -69,7 +70,7 @@ internal static class HostOptionsParser
                 return false;
             }
 
-            if (name is "--fullscreen" or "--help")
+            if (name is "--fullscreen" or "--touch" or "--help")
             {
                 if (inline != null)
                 {
@@ -77,7 +78,12 @@ internal static class HostOptionsParser
                     return false;
                 }
 
-                options = name == "--help" ? options with { Help = true } : options with { FullScreen = true };
+                options = name switch
+                {
+                    "--help" => options with { Help = true },
+                    "--touch" => options with { Touch = true },
+                    _ => options with { FullScreen = true },
+                };
                 continue;
             }
 
@@ -182,7 +188,7 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--window" or "--fullscreen" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
+        or "--window" or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
 
     private static Microsoft.Xna.Framework.Point? ParseSize(string value)
     {

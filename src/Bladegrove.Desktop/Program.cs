@@ -1,6 +1,8 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Logging;
+using Bladegrove.Engine.Storage;
+using Bladegrove.Game;
 
 namespace Bladegrove.Desktop;
 
@@ -18,6 +20,22 @@ internal static class Program
     public const int ExitUsage = 2;
 
     private static int Main(string[] args)
+    {
+        // Whatever escapes the game itself still ends in the log and a clear exit code, never a bare crash.
+        var session = new Session();
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => session.Report(e.ExceptionObject);
+        try
+        {
+            return Run(args, session);
+        }
+        catch (Exception e)
+        {
+            session.Report(e);
+            return ExitFailed;
+        }
+    }
+
+    private static int Run(string[] args, Session session)
     {
         if (!HostOptionsParser.TryParse(args, out var options, out var error))
         {
@@ -63,13 +81,24 @@ internal static class Program
         log.AddSink(new ConsoleLogSink());
         using var fileSink = new FileLogSink(Path.Combine(dataFolder, DataFolder.LogFileName));
         log.AddSink(fileSink);
+        session.Log = log;
 
         var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var runtime = new GameRuntime(seed, log);
         runtime.Ads = new Ads.SimulatedAdNetwork(runtime, options.Ads);
-        GameLaunch.Install(runtime, new Engine.Storage.DataStorage(dataFolder));
 
-        var scene = replay?.Scene ?? options.Scene ?? Bladegrove.Game.GameSetup.FirstScene;
+        // A replay runs on the stored state it was recorded with, in memory: the player's files are
+        // neither read nor written. A normal run saves in the background; disposing waits for the saves.
+        Exception? folderProblem = null;
+        using var saves = replay == null ? OpenDataFolder(dataFolder, log, out folderProblem) : null;
+        IDataStorage storage = saves ?? (IDataStorage)new MemoryDataStorage(replay!.StoredFiles);
+        var assets = GameLaunch.Install(runtime, storage);
+        if (saves != null && folderProblem != null)
+        {
+            assets.SaveFailures.ReportUnwritableFolder(dataFolder, folderProblem);
+        }
+
+        var scene = replay?.Scene ?? options.Scene ?? GameSetup.FirstScene;
         if (!runtime.Scenes.Contains(scene))
         {
             var message = GameLaunch.UnknownSceneMessage(runtime, scene);
@@ -88,6 +117,7 @@ internal static class Program
             try
             {
                 runtime.Input.Recorder = InputRecorder.Create(options.Record, seed, scene);
+                RecordStoredState(runtime.Input.Recorder, storage, log);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -115,6 +145,42 @@ internal static class Program
         finally
         {
             FinishRecording(runtime.Input.Recorder, log);
+        }
+    }
+
+    /// <summary>
+    /// The data folder's storage: leftovers of a run killed during a save are removed, the folder is
+    /// checked for writing (<paramref name="problem"/> says why it cannot be), and saves go to a
+    /// background writer.
+    /// </summary>
+    private static BackgroundDataStorage OpenDataFolder(string folder, Log log, out Exception? problem)
+    {
+        var disk = new DataStorage(folder);
+        foreach (var name in disk.RemoveStaleTemporaries())
+        {
+            log.Info($"Removed {name}, left in the data folder by a run that stopped during a save.");
+        }
+
+        problem = DataFolder.WriteProblem(folder);
+        return new BackgroundDataStorage(disk);
+    }
+
+    // The recording carries the stored state it starts from, so its replay plays out the same.
+    private static void RecordStoredState(InputRecorder recorder, IDataStorage storage, Log log)
+    {
+        foreach (var name in GameSetup.StoredFiles)
+        {
+            try
+            {
+                if (storage.Exists(name))
+                {
+                    recorder.WriteStoredFile(name, storage.ReadAllText(name));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                log.Warning($"The recording starts without {storage.GetFullPath(name)}, which cannot be read: {e.Message}");
+            }
         }
     }
 
@@ -177,6 +243,25 @@ internal static class Program
         {
             Console.Error.WriteLine($"Cannot write the review files: {e.Message}");
             return ExitFailed;
+        }
+    }
+
+    /// <summary>The log of this run once it is open, for reporting what escapes.</summary>
+    private sealed class Session
+    {
+        public Log? Log { get; set; }
+
+        public void Report(object failure)
+        {
+            var message = $"The game stopped on an error it did not expect: {failure}";
+            if (Log != null)
+            {
+                Log.Error(message);
+            }
+            else
+            {
+                Console.Error.WriteLine($"[error] {message}");
+            }
         }
     }
 }

@@ -1,5 +1,8 @@
 namespace Bladegrove.Engine;
 
+// The one place the engine makes a System.Random: everything else draws from a GameRandom.
+#pragma warning disable RS0030
+
 /// <summary>
 /// The one uniform random generator of a runtime, seeded by the host so that a run (and an input
 /// replay) can be repeated exactly.
@@ -35,3 +38,4 @@ public sealed class GameRandom
     /// <summary>A float in [0, 1).</summary>
     public float Value() => (float)_random.NextDouble();
 }
+#pragma warning restore RS0030

@@ -19,7 +19,9 @@ namespace Bladegrove.Engine;
 /// by side. <see cref="Step"/> runs one fixed frame:
 /// <list type="number">
 /// <item>time advances;</item>
-/// <item>input devices are read and input actions call back; the UI routes pointers and menu keys;</item>
+/// <item>input devices are read; the UI routes pointers (on-screen controls write their virtual
+/// controls); then input actions call back, so a touch and a key arrive in the same frame; the UI
+/// moves its focus from its own actions;</item>
 /// <item>physics steps (not while the time scale is 0) and delivers contacts;</item>
 /// <item>OnStart of components new since last frame, then OnUpdate of every enabled component in creation order;</item>
 /// <item>timed routines resume; tweens and sprite animations advance;</item>
@@ -205,6 +207,8 @@ public sealed class GameRuntime
     public void Step()
     {
         Clock.Advance();
+        Input.ReadDevices();
+        UI.RoutePointers();
         Input.Update();
         UI.Step();
         if (Clock.TimeScale > 0f)

@@ -198,6 +198,7 @@ public sealed class SceneObject
         return child;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     internal void AddExisting(Component component)

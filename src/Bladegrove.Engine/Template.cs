@@ -22,5 +22,6 @@ public sealed class Template
     /// <summary>Runs this recipe on <paramref name="root"/>, for a template that extends another.</summary>
     public void BuildInto(SceneObject root) => _build(root);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

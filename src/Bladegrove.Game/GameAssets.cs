@@ -40,16 +40,25 @@ public sealed class GameAssets
         Runtime = runtime;
         SoundSignal = new SoundSignal(runtime.Random);
         Preferences = new PreferencesStore(storage, runtime.Log);
-        DataService = new DataService(storage, runtime.Log);
+        SaveFailures = new SaveFailures(runtime.Log);
+        DataService = new DataService(storage, runtime.Log, SaveFailures);
         ProjectileMap = new ProjectileMap();
         ProjectileMap._projectileDefinitions = ProjectileCatalogue.Definitions();
         Inventory = new Inventory(DataService, runtime.Log);
         Inventory._inventoryChangeSignal = InventoryChangeSignal;
         Inventory._projectileMap = ProjectileMap;
         LevelsStateStore = new LevelsStateStore(DataService, runtime.Log);
-        GameSettings = new GameSettings(Preferences, runtime.Log);
+        GameSettings = new GameSettings(Preferences, runtime.Log, SaveFailures);
         CrateLootTable = new LootTable(runtime, "Crate");
         SupplyCrateLootTable = new LootTable(runtime, "SupplyCrate");
+    }
+
+    /// <summary>Reads the stored settings, level progress and inventory (each falls back to its defaults on its own).</summary>
+    public void LoadStoredState()
+    {
+        GameSettings.ReloadState();
+        LevelsStateStore.ReloadState();
+        Inventory.ReloadState();
     }
 
     /// <summary>The runtime of this run (its physics layers, log and random generator).</summary>
@@ -67,6 +76,9 @@ public sealed class GameAssets
     public PreferencesStore Preferences { get; }
 
     public DataService DataService { get; }
+
+    /// <summary>Where every failed save is reported; the save notice tells the player.</summary>
+    public SaveFailures SaveFailures { get; }
 
     public InventoryChangeSignal InventoryChangeSignal { get; } = new();
 

@@ -4,6 +4,7 @@ using Bladegrove.Game.Content;
 using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Content.Scenes;
 using Bladegrove.Game.Content.Templates;
+using Bladegrove.Game.DataAssets.GameState;
 
 namespace Bladegrove.Game;
 
@@ -12,6 +13,10 @@ public static class GameSetup
 {
     /// <summary>The scene opened when the command line names none: the loading screen, the only place stored state is read.</summary>
     public const string FirstScene = LoadingScene.Name;
+
+    /// <summary>The files of the data folder that hold the player's state (a recording carries them).</summary>
+    public static readonly IReadOnlyList<string> StoredFiles =
+        [Persistence.DataFiles.PlayerLevelsStats, Persistence.DataFiles.PlayerInventoryStats, PreferencesStore.FileName];
 
     /// <summary>The folder name of the game's data under the per-user application-data folder.</summary>
     public const string DataFolderName = "Bladegrove";
@@ -25,6 +30,10 @@ public static class GameSetup
     {
         GamePhysics.Configure(runtime.Physics);
         var assets = new GameAssets(runtime, storage);
+
+        // Whatever scene comes first (a level started directly, a replay), it plays on the stored
+        // state, so nothing it saves can write a fresh state over the player's progress.
+        assets.LoadStoredState();
         SoundSignalClips.Author(assets.SoundSignal, assets.Sounds);
         runtime.Scenes.Register(LoadingScene.Create(assets));
         runtime.Scenes.Register(StartMenuScene.Create(assets));
@@ -34,8 +43,11 @@ public static class GameSetup
 
         var templates = new LevelTemplates(assets);
         var levels = new LevelScene(assets, templates);
-        // The one level built so far: the one the play button opens.
-        runtime.Scenes.Register(levels.Definition(StartMenuScene.FirstLevel));
+        // Every level with a scene; the play button opens the first.
+        foreach (var level in LevelsInfo.LevelIdToSceneMap.Values)
+        {
+            runtime.Scenes.Register(levels.Definition(level));
+        }
         return assets;
     }
 }

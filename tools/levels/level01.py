@@ -44,18 +44,18 @@ def secret(x0, x1, y0, y1):
 ground(-26, -22, 35)
 ground(145, 149, 35)
 
-# Start meadow with a first bump to hop, and a ledge over it where a brute keeps watch.
+# Start meadow with a first bump to hop, and a ledge before it where a brute keeps watch.
 ground(-22, 8, 0)
-platform(-13, -6, 4)
+platform(-9, -2, 4)
 ground(0, 4, 1)
 # First pit: shallow, its floor the place for spikes.
 ground(8, 12, -2)
 # Meadow, a two-high block.
-ground(12, 36, 0)
+ground(12, 45, 0)
 ground(18, 22, 2)
 # Wall-jump shaft: a pillar hanging from y 12 down to 2 and the cliff face opposite it.
-ground(31, 32, 12, 2)
-ground(36, 52, 12)
+ground(40, 41, 12, 2)
+ground(45, 52, 12)
 # Ledges down from the cliff: one-way platforms.
 ground(52, 70, 0)
 platform(53, 57, 8)
@@ -173,39 +173,44 @@ def coins(x0, x1, top, step=1.0):
         pickup("Coin", x, top)
         x += step
 
-def tooltip(hint, x, top):
-    obj(hint + "Tooltip", "Tooltip", x, top, props=[prop("hint", hint)])
+def tooltip(hint, x, top, panel_x=0.0):
+    """A lesson's signpost at x; its panel floats above, shifted by panel_x to keep it off the way."""
+    props = [prop("hint", hint)]
+    if panel_x:
+        props.append(prop("panelX", float(panel_x)))
+    obj(hint + "Tooltip", "Tooltip", x, top, props=props)
 
-# Start meadow: the first lessons, shurikens, a brute on the ledge above, a crate and an imp
-# walking between the crate and the bump.
-tooltip("Run", -19, 0)
-pickup("ShurikenPickup", -15, 0)
-tooltip("Throw", -12.5, 0)
-coins(-11, -9, 0)
-enemy("Brute", -9.5, 4)
-coins(-12, -7, 4)
-tooltip("Attack", -8.5, 0)
-crate(-6, 0)
-enemy("Imp", -2.5, 0)
+# The lessons stand a screen apart (30 units), so no two are ever in view together, and each comes
+# before the first place that needs it: running and jumping at the start (the bump and the first pit),
+# fighting past the pit (the first enemies and crates come after it), wall jumps at the shaft,
+# switching weapons at the daggers, dashing before the last pits.
+# Start meadow: a brute on the ledge above (out of the way), the bump, the first pit.
+tooltip("RunJump", -19, 0, panel_x=4)
+coins(-14, -10, 0)
+enemy("Brute", -5.5, 4)
+coins(-8, -3, 4)
 coins(1, 3, 1)
-tooltip("Jump", 6, 0)
 coins(9, 11, 2)
-# Meadow: a supply crate, a brute between the block and the shaft.
-crate(15, 0, supply=True)
+# Meadow: the fighting lesson, shurikens, an imp before the block, crates, a brute before the shaft.
+tooltip("Fight", 13, 0)
+pickup("ShurikenPickup", 14.5, 0)
+enemy("Imp", 16.8, 0)
 coins(19, 21, 2)
-enemy("Brute", 27, 0)
-pickup("Heart", 30, 0)
+crate(25.5, 0, supply=True)
+crate(29, 0)
+enemy("Brute", 33, 0)
+pickup("Heart", 36, 0)
 obj("Windmill", "Windmill", 24, 0)
 # A saw-log spinning over the block: one jump onto it is safe, a double jump is not.
 obj("SawLog", "SawLog", 20, 6)
-# The shaft: climb between the pillar and the cliff.
-tooltip("WallJump", 34, 0)
-coins(34, 34, 4)
-coins(34, 34, 7)
-coins(34, 34, 10)
+# The shaft: climb between the pillar and the cliff; the panel floats left of the pillar.
+tooltip("WallJump", 43.3, 0, panel_x=-8)
+coins(43, 43, 4)
+coins(43, 43, 7)
+coins(43, 43, 10)
 # Plateau: a crate, and a cannon guarding the far end.
-crate(40, 12)
-coins(43, 46, 12)
+crate(47, 12)
+coins(48, 49, 12)
 obj("Cannon", "Cannon", 50.5, 13)
 # First secret: the cave under the plateau.
 coins(47, 50, 0)
@@ -229,7 +234,7 @@ coins(95, 95, 8)
 coins(99, 99, 8)
 # Below the high ledge: a brute, then the hops over the spikes.
 enemy("Brute", 103, 0)
-tooltip("Dash", 104.5, 0)
+tooltip("Dash", 119, 0)
 pickup("Heart", 100.8, 0)
 # Second secret: the hollow at the foot of the pillar.
 coins(110.5, 112.5, 0)

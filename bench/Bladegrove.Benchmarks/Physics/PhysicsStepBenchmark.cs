@@ -22,8 +22,8 @@ public class PhysicsStepBenchmark
         var physics = _runtime.Physics;
         var playerLayer = physics.RegisterLayer("Player");
         var enemyLayer = physics.RegisterLayer("Enemy");
-        var platforms = physics.NameToLayer("Platforms");
-        var groundLine = physics.NameToLayer("PlayerGroundLine");
+        var platforms = physics.RegisterLayer("Platforms");
+        var groundLine = physics.RegisterLayer("PlayerGroundLine");
         physics.IgnoreLayerCollision(playerLayer, platforms);
         physics.IgnoreLayerCollision(enemyLayer, platforms);
 

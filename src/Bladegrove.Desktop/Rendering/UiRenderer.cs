@@ -57,13 +57,46 @@ internal sealed class UiRenderer : IDisposable
         }
 
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var outlineAt = FocusOutlineSlot(elements, ui.Focused?.RectTransform?.Canvas);
         for (var i = 0; i < elements.Count; i++)
         {
+            if (i == outlineAt)
+            {
+                DrawFocusOutline(ui);
+            }
+
             DrawElement(elements[i]);
         }
 
-        DrawFocusOutline(ui);
+        if (outlineAt >= elements.Count)
+        {
+            DrawFocusOutline(ui);
+        }
+
         _batch.End();
+    }
+
+    /// <summary>
+    /// Where, in drawing order, the focus outline goes: just after the last element of the focused
+    /// button's canvas, so a canvas drawn over that one (a fade to black) covers the outline as well;
+    /// after everything when no canvas holds the focus.
+    /// </summary>
+    internal static int FocusOutlineSlot(IReadOnlyList<RectTransform> elements, Canvas? focusCanvas)
+    {
+        if (focusCanvas == null)
+        {
+            return elements.Count;
+        }
+
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i].Canvas == focusCanvas)
+            {
+                return i + 1;
+            }
+        }
+
+        return elements.Count;
     }
 
     public void Dispose()

@@ -67,5 +67,6 @@ public sealed class AnimationClip
 
     internal AnimationEvent[] EventArray => _events;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

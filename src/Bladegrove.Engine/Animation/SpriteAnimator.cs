@@ -149,6 +149,7 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
         return _bools[index];
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         if (_stateMachine != null && _state < 0)
@@ -166,8 +167,10 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
         ApplySprite();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Animations.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Animations.Remove(this);
 
     internal void Advance(float deltaTime)

@@ -42,5 +42,6 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Duration => Samples.Length / (float)SampleRate;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -37,5 +37,6 @@ public sealed class RecordedSound
         State = VoiceState.Playing;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Clip.Name} {(IsOneShot ? "one-shot" : State.ToString())} at {Volume:0.##}";
 }

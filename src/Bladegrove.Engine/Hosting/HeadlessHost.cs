@@ -42,8 +42,8 @@ public sealed class HeadlessHost
         set => Runtime.Ads = value;
     }
 
-    /// <summary>The name of the action that <see cref="SetMovement"/> drives.</summary>
-    public string MovementAction { get; set; } = "Movement";
+    /// <summary>The name of the action that <see cref="SetMovement"/> drives; the game names it.</summary>
+    public string? MovementAction { get; set; }
 
     /// <summary>
     /// Loads the registered scene <paramref name="name"/> now, between frames, as the end of a frame
@@ -92,7 +92,9 @@ public sealed class HeadlessHost
     public void Release(string action) => Runtime.Input.Test.Release(action);
 
     /// <summary>Sets the vector of the <see cref="MovementAction"/> action; (0, 0) returns it to rest.</summary>
-    public void SetMovement(Vector2 movement) => Runtime.Input.Test.SetValue(MovementAction, movement);
+    /// <exception cref="InvalidOperationException">No <see cref="MovementAction"/> has been named.</exception>
+    public void SetMovement(Vector2 movement) =>
+        Runtime.Input.Test.SetValue(MovementAction ?? throw new InvalidOperationException("Name the movement action (MovementAction) before setting it."), movement);
 
     /// <summary>Holds or releases <paramref name="key"/> on the keyboard device, as a player's key would.</summary>
     public void SetKey(Keys key, bool down) => Runtime.Input.Keyboard.SetKey(key, down);
@@ -138,6 +140,7 @@ public sealed class HeadlessHost
         ArgumentNullException.ThrowIfNull(recording);
         CheckFreshRun(recording.Scene);
         var player = new InputPlayer(recording);
+        Runtime.Input.IsTouchFirst = recording.IsTouchFirst;
         StartRun(recording.Scene, recording.Seed);
         Runtime.Input.Player = player;
         return player;

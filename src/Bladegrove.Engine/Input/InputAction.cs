@@ -29,6 +29,7 @@ public sealed class InputAction
     private bool _inProgress;
     private bool _heldAtBegin;
     private Vector2 _value;
+    private long _startedFrame = -1;
 
     internal InputAction(InputActionSet set, string name, InputActionKind kind)
     {
@@ -66,6 +67,12 @@ public sealed class InputAction
 
     /// <summary>True between Started and Canceled.</summary>
     public bool IsInProgress => _inProgress;
+
+    /// <summary>
+    /// True from the input step in which the action started (a press, or a value leaving rest) until
+    /// the next input step: for code that looks at an action once per frame instead of listening.
+    /// </summary>
+    public bool WasStartedThisFrame => Set.System is { } input && _startedFrame == input.Frame;
 
     /// <summary>The value as of the last input step: (1, 0) for a held button, the vector of a value action, (0, 0) at rest.</summary>
     public Vector2 ReadValue() => _value;
@@ -105,6 +112,7 @@ public sealed class InputAction
         End();
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Set.Name}/{Name}";
 
     /// <summary>The action starts being read: buttons already held wait for their release.</summary>
@@ -131,6 +139,7 @@ public sealed class InputAction
 
     internal void Update(InputSystem input)
     {
+        var wasInProgress = _inProgress;
         var value = ReadStrongest(input);
         if (Kind == InputActionKind.Button)
         {
@@ -139,6 +148,11 @@ public sealed class InputAction
         else
         {
             UpdateValue(value.LengthSquared() < RestSquared ? Vector2.Zero : value);
+        }
+
+        if (!wasInProgress && _inProgress)
+        {
+            _startedFrame = input.Frame;
         }
     }
 

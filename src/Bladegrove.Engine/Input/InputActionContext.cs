@@ -27,5 +27,6 @@ public readonly struct InputActionContext
     /// <summary>The action's value at the callback: (1, 0) for a pressed button, the vector of a value action; always (0, 0) when canceled.</summary>
     public Vector2 ReadValue() => _value;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Action?.Name} {Phase} {_value}";
 }

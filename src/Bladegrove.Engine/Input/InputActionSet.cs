@@ -66,6 +66,7 @@ public sealed class InputActionSet
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     internal void Begin(InputSystem input)

@@ -49,5 +49,6 @@ public abstract class InputBinding
     /// <summary>Reads the bound control as the devices of <paramref name="input"/> hold it this frame.</summary>
     public abstract Vector2 Read(InputSystem input);
 
+    /// <inheritdoc/>
     public override string ToString() => Path;
 }

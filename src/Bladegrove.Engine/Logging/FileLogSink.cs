@@ -6,11 +6,16 @@ namespace Bladegrove.Engine.Logging;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private readonly TimeProvider _time;
     private StreamWriter? _writer;
 
-    /// <summary>Appends to the file at <paramref name="path"/>, creating it and its folder when missing.</summary>
-    public FileLogSink(string path)
+    /// <summary>
+    /// Appends to the file at <paramref name="path"/>, creating it and its folder when missing;
+    /// entries are stamped with the local time of <paramref name="time"/> (the system clock when null).
+    /// </summary>
+    public FileLogSink(string path, TimeProvider? time = null)
     {
+        _time = time ?? TimeProvider.System;
         try
         {
             var directory = Path.GetDirectoryName(path);
@@ -32,7 +37,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {message}");
+            _writer?.WriteLine($"{_time.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {message}");
         }
         catch (IOException)
         {

@@ -2,7 +2,8 @@ namespace Bladegrove.Engine.Logging;
 
 /// <summary>
 /// The runtime's log: info, warning and error entries handed to every attached sink. The most
-/// recent entries are also kept in memory so tests and tools can read what was said.
+/// recent entries are also kept in memory so tests and tools can read what was said. Entries may
+/// come from other threads (the storage writer reports its failures from its own).
 /// </summary>
 public sealed class Log
 {
@@ -15,7 +16,16 @@ public sealed class Log
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     /// <summary>The most recent entries, oldest first.</summary>
-    public IReadOnlyCollection<LogEntry> Recent => _recent;
+    public IReadOnlyCollection<LogEntry> Recent
+    {
+        get
+        {
+            lock (_recent)
+            {
+                return _recent.ToArray();
+            }
+        }
+    }
 
     /// <summary>Writes an entry about ordinary progress.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -29,7 +39,7 @@ public sealed class Log
     /// <summary>True when an entry with exactly this level and message was written and is still kept.</summary>
     public bool Contains(LogLevel level, string message)
     {
-        foreach (var entry in _recent)
+        foreach (var entry in Recent)
         {
             if (entry.Level == level && entry.Message == message)
             {
@@ -43,15 +53,18 @@ public sealed class Log
     /// <summary>Keeps the entry among the recent ones and hands it to every sink.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (_recent.Count == KeptEntries)
+        lock (_recent)
         {
-            _recent.Dequeue();
-        }
+            if (_recent.Count == KeptEntries)
+            {
+                _recent.Dequeue();
+            }
 
-        _recent.Enqueue(new LogEntry(level, message));
-        foreach (var sink in _sinks)
-        {
-            sink.Write(level, message);
+            _recent.Enqueue(new LogEntry(level, message));
+            foreach (var sink in _sinks)
+            {
+                sink.Write(level, message);
+            }
         }
     }
 }

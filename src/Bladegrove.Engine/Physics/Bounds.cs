@@ -42,15 +42,21 @@ public readonly struct Bounds : IEquatable<Bounds>
     public bool Intersects(Bounds other) =>
         Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
 
+    /// <inheritdoc/>
     public bool Equals(Bounds other) => Min == other.Min && Max == other.Max;
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is Bounds other && Equals(other);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(Min, Max);
 
+    /// <inheritdoc/>
     public override string ToString() => $"[{Min.X}, {Min.Y}]..[{Max.X}, {Max.Y}]";
 
+    /// <summary>True when both boxes have the same corners.</summary>
     public static bool operator ==(Bounds left, Bounds right) => left.Equals(right);
 
+    /// <summary>True when the boxes differ in a corner.</summary>
     public static bool operator !=(Bounds left, Bounds right) => !left.Equals(right);
 }

@@ -11,7 +11,9 @@ namespace Bladegrove.Engine.Physics;
 /// ends its contacts with exit calls.
 /// <para>Contact calls (<see cref="Component.OnTriggerEnter"/>, <see cref="Component.OnCollisionEnter"/>
 /// and their exits) go to every component of this collider's own object, also when the collider is a
-/// child joined to a parent's body. A pair is a trigger pair when either collider is a trigger.</para>
+/// child joined to a parent's body. A pair is a trigger pair when either collider is a trigger.
+/// Every call of a frame reaches every component, also after one of them has marked the object for
+/// removal: it leaves at the end of the frame, having heard each contact made before then.</para>
 /// <para>Size and shape changes rebuild the collider in the world at once; so does moving a child
 /// collider relative to its body (mirroring included).</para>
 /// </summary>
@@ -137,6 +139,9 @@ public abstract class Collider : Component
 
     internal List<Fixture> Fixtures { get; } = new();
 
+    /// <summary>How many times the collider's fixtures have been made (diagnostics: a moved trigger should not need new ones).</summary>
+    internal int FixtureBuilds { get; set; }
+
     /// <summary>The map from the collider's local space to its body's space, when its fixtures were made.</summary>
     internal Affine BodyAffine { get; set; }
 
@@ -226,8 +231,10 @@ public abstract class Collider : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.Physics.Detach(this);
 
     /// <summary>Adds the collider's shapes in its local space, before <see cref="Offset"/>.</summary>

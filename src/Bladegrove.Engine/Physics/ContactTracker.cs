@@ -85,14 +85,11 @@ internal sealed class ContactTracker
         var obj = own.SceneObject;
         var components = obj.Components;
 
+        // An object marked for removal still hears every contact made before it leaves at the end
+        // of the frame, whatever the order of its components; one already gone hears nothing.
         // Index loop: a handler may add components to the object.
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Count && !obj.IsFreedInternal; i++)
         {
-            if (obj.IsDestroyed)
-            {
-                return;
-            }
-
             var component = components[i];
             if (!component.IsCreated)
             {

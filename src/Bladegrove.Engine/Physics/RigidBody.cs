@@ -202,8 +202,10 @@ public sealed class RigidBody : Component
         Link?.Body.Awake = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Physics.EnableBody(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         if (!_isKinematic)

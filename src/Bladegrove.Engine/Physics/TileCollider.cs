@@ -10,7 +10,8 @@ namespace Bladegrove.Engine.Physics;
 /// along floors and slide down walls made of many cells without meeting a seam. Queries and contacts
 /// see the outlines; <see cref="Collider.ClosestPoint"/> treats the regions as solid.</para>
 /// <para>With <see cref="OneWay"/> each horizontal run of cells becomes one box instead: use that on a
-/// second tile collider, on a child object whose layer is "Platforms", for one-way platforms.</para>
+/// second tile collider, on a child object on a layer of its own, for one-way platforms (the layer
+/// that the feet switch off while rising).</para>
 /// </summary>
 public sealed class TileCollider : Collider
 {

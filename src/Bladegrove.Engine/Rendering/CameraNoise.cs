@@ -14,7 +14,7 @@ public sealed class CameraNoise
     /// <summary>Noise whose pattern is fixed by <paramref name="seed"/>, so a shake looks the same every run.</summary>
     public CameraNoise(int seed = 7)
     {
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         var p = new int[256];
         for (var i = 0; i < 256; i++)
         {
@@ -23,7 +23,7 @@ public sealed class CameraNoise
 
         for (var i = 255; i > 0; i--)
         {
-            var j = random.Next(i + 1);
+            var j = random.Range(0, i + 1);
             (p[i], p[j]) = (p[j], p[i]);
         }
 

@@ -36,6 +36,7 @@ public sealed class FollowCamera : Component
     /// <summary>Jumps the view to the target at once (after a scene start or a respawn).</summary>
     public void SnapToTarget() => _placed = false;
 
+    /// <inheritdoc/>
     protected internal override void OnLateUpdate()
     {
         var camera = Runtime.Rendering.Camera;

@@ -10,7 +10,7 @@ namespace Bladegrove.Engine.Rendering;
 /// between read as depth. The object's scale sizes the picture (a negative x mirrors it); rotation is
 /// not applied.
 /// </summary>
-public sealed class ParallaxLayer : Component, ITintable
+public sealed class ParallaxLayer : Renderer
 {
     /// <summary>Most copies drawn in one view, however narrow the picture.</summary>
     public const int MaxCopies = 256;
@@ -19,8 +19,6 @@ public sealed class ParallaxLayer : Component, ITintable
     private float _scrollFactor = 0.5f;
     private float _verticalScrollFactor = 1f;
     private float _spacing;
-    private Color _color = Color.White;
-    private int _sortingOrder;
 
     /// <summary>The repeated picture.</summary>
     public Sprite? Sprite
@@ -48,20 +46,6 @@ public sealed class ParallaxLayer : Component, ITintable
     {
         get => _spacing;
         set => _spacing = value;
-    }
-
-    /// <summary>Tint and opacity (straight alpha).</summary>
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
-
-    /// <summary>Higher orders are drawn over lower ones.</summary>
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
     }
 
     /// <summary>World distance from one copy to the next: the picture's scaled width plus <see cref="Spacing"/>.</summary>
@@ -134,7 +118,9 @@ public sealed class ParallaxLayer : Component, ITintable
         return Math.Min(MaxCopies, last - first + 1);
     }
 
-    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+    /// <inheritdoc/>
+    public override int DrawRank => 0;
 
-    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+    /// <inheritdoc/>
+    public override bool IsVisible(Vector2 viewMin, Vector2 viewMax) => GetVisibleCopies(viewMin, viewMax, out _) > 0;
 }

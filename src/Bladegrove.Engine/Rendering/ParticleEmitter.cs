@@ -16,7 +16,7 @@ namespace Bladegrove.Engine.Rendering;
 /// pool drops new particles, and a running emitter allocates nothing.
 /// </para>
 /// </summary>
-public sealed class ParticleEmitter : Component, ITintable
+public sealed class ParticleEmitter : Renderer
 {
     private int _maxParticles = 64;
     private float _emissionRate = 10f;
@@ -36,8 +36,6 @@ public sealed class ParticleEmitter : Component, ITintable
     private float _endSize = 0.125f;
     private Sprite? _sprite;
     private bool _playOnEnable = true;
-    private Color _color = Color.White;
-    private int _sortingOrder;
 
     private Particle[] _particles = [];
     private int _count;
@@ -193,20 +191,6 @@ public sealed class ParticleEmitter : Component, ITintable
         set => _playOnEnable = value;
     }
 
-    /// <summary>Tint and opacity over every particle's own colour.</summary>
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
-
-    /// <summary>Higher orders are drawn over lower ones.</summary>
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
-    }
-
     /// <summary>True between <see cref="Play"/> and <see cref="Stop"/> (or the end of <see cref="Duration"/>).</summary>
     public bool IsEmitting => _isEmitting;
 
@@ -290,23 +274,34 @@ public sealed class ParticleEmitter : Component, ITintable
         max = _boundsMax;
     }
 
+    /// <inheritdoc/>
+    public override int DrawRank => 300;
+
+    /// <inheritdoc/>
+    public override bool IsVisible(Vector2 viewMin, Vector2 viewMax) =>
+        _count > 0 && Overlaps(_boundsMin, _boundsMax, viewMin, viewMax);
+
+    /// <inheritdoc/>
     protected internal override void OnCreate() => EnsurePool();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        Runtime.Rendering.Add(this);
+        base.OnEnable();
         if (_playOnEnable && !_hasPlayed)
         {
             Play();
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
-        Runtime.Rendering.Remove(this);
+        base.OnDisable();
         Stop(clear: true);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnUpdate() => Advance(Time.DeltaTime);
 
     /// <summary>Ages, moves and fades the particles by <paramref name="dt"/> seconds, then emits what the rate asks.</summary>

@@ -1,17 +1,12 @@
 namespace Bladegrove.Engine.Rendering;
 
 /// <summary>
-/// Everything the host draws for one runtime: the enabled sprites, tile maps, texts and particles,
-/// and the camera. Renderers add themselves when enabled and leave when disabled; the host reads
-/// these lists after each frame.
+/// Everything the host draws for one runtime: the enabled renderers and the camera. Renderers add
+/// themselves when enabled and leave when disabled; the host reads the list after each frame.
 /// </summary>
 public sealed class RenderWorld
 {
-    private readonly List<SpriteRenderer> _sprites = new();
-    private readonly List<TextLabel> _texts = new();
-    private readonly List<TileMapRenderer> _tileMaps = new();
-    private readonly List<ParticleEmitter> _particleEmitters = new();
-    private readonly List<ParallaxLayer> _parallaxLayers = new();
+    private readonly List<Renderer> _renderers = new();
 
     internal RenderWorld(GameRuntime runtime)
     {
@@ -25,40 +20,12 @@ public sealed class RenderWorld
     /// <summary>The window the game is shown in: its size and the full-screen flag.</summary>
     public Screen Screen { get; } = new();
 
-    /// <summary>Enabled sprite renderers, in the order they were enabled.</summary>
-    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
-
-    /// <summary>Enabled world texts, in the order they were enabled.</summary>
-    public IReadOnlyList<TextLabel> Texts => _texts;
-
-    /// <summary>Enabled tile maps, in the order they were enabled.</summary>
-    public IReadOnlyList<TileMapRenderer> TileMaps => _tileMaps;
-
-    /// <summary>Enabled particle emitters, in the order they were enabled.</summary>
-    public IReadOnlyList<ParticleEmitter> ParticleEmitters => _particleEmitters;
-
-    /// <summary>Enabled parallax layers, in the order they were enabled.</summary>
-    public IReadOnlyList<ParallaxLayer> ParallaxLayers => _parallaxLayers;
+    /// <summary>Enabled renderers of every kind, in the order they were enabled.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
 
     internal GameRuntime Runtime { get; }
 
-    internal void Add(SpriteRenderer sprite) => _sprites.Add(sprite);
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
 
-    internal void Remove(SpriteRenderer sprite) => _sprites.Remove(sprite);
-
-    internal void Add(TextLabel text) => _texts.Add(text);
-
-    internal void Remove(TextLabel text) => _texts.Remove(text);
-
-    internal void Add(TileMapRenderer map) => _tileMaps.Add(map);
-
-    internal void Remove(TileMapRenderer map) => _tileMaps.Remove(map);
-
-    internal void Add(ParticleEmitter emitter) => _particleEmitters.Add(emitter);
-
-    internal void Remove(ParticleEmitter emitter) => _particleEmitters.Remove(emitter);
-
-    internal void Add(ParallaxLayer layer) => _parallaxLayers.Add(layer);
-
-    internal void Remove(ParallaxLayer layer) => _parallaxLayers.Remove(layer);
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 }

@@ -43,5 +43,6 @@ public sealed class Sprite
     public static Sprite Whole(Image image, float pixelsPerUnit = DefaultPixelsPerUnit) =>
         new(image.Name, image, new Rectangle(0, 0, image.Width, image.Height), new Vector2(image.Width / 2f, image.Height / 2f), pixelsPerUnit);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -9,7 +9,7 @@ namespace Bladegrove.Engine.Rendering;
 /// position.y − row. Tile values index <see cref="Tileset"/>; <see cref="Empty"/> (−1) draws nothing.
 /// Only the object's position places the map: rotation and scale are not applied.
 /// </summary>
-public sealed class TileMapRenderer : Component, ITintable
+public sealed class TileMapRenderer : Renderer
 {
     /// <summary>The tile value of an empty cell.</summary>
     public const int Empty = -1;
@@ -18,8 +18,6 @@ public sealed class TileMapRenderer : Component, ITintable
     private int _height;
     private int[] _tiles = [];
     private Sprite?[] _tileset = [];
-    private Color _color = Color.White;
-    private int _sortingOrder;
 
     /// <summary>Number of columns.</summary>
     public int Width => _width;
@@ -35,20 +33,6 @@ public sealed class TileMapRenderer : Component, ITintable
     {
         get => _tileset;
         set => _tileset = value is Sprite?[] array ? array : [.. value];
-    }
-
-    /// <summary>Tint and opacity (straight alpha) of the whole map.</summary>
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
-
-    /// <summary>Higher orders are drawn over lower ones.</summary>
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
     }
 
     /// <summary>Counts every change of the tiles, so that whoever derives shapes from them knows when to rebuild.</summary>
@@ -143,7 +127,9 @@ public sealed class TileMapRenderer : Component, ITintable
         return firstColumn <= lastColumn && firstRow <= lastRow;
     }
 
-    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
+    /// <inheritdoc/>
+    public override int DrawRank => 100;
 
-    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+    /// <inheritdoc/>
+    public override bool IsVisible(Vector2 viewMin, Vector2 viewMax) => GetCellsInside(viewMin, viewMax, out _, out _, out _, out _);
 }

@@ -19,29 +19,35 @@ public sealed class PreferencesStore
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly IDataStorage _storage;
+    private readonly Log _log;
     private readonly SortedDictionary<string, string> _values = new(StringComparer.Ordinal);
+    private bool _mainUnreadable;
 
     /// <summary>
     /// Reads the preferences of <paramref name="storage"/>. A file that cannot be read or is not a
-    /// JSON object of strings is reported on <paramref name="log"/> as a warning; the store then
-    /// starts empty and the file stays as it is until a value is set.
+    /// JSON object of strings is reported on <paramref name="log"/> as a warning, kept aside as an
+    /// unreadable copy, and its backup is tried; a single value that cannot be read is left out with a
+    /// warning and the others are kept. The file itself stays as it is until a value is set.
     /// </summary>
     public PreferencesStore(IDataStorage storage, Log log)
     {
         _storage = storage;
-        try
+        _log = log;
+        if (TryRead(FileName) is not false)
         {
-            if (storage.Exists(FileName))
-            {
-                Read(storage.ReadAllText(FileName));
-            }
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+
+        _mainUnreadable = true;
+        KeepUnreadableCopy();
+        if (TryRead(FileName + StoredFile.BackupSuffix) is true)
         {
-            _values.Clear();
-            log.Warning($"The preferences in {storage.GetFullPath(FileName)} cannot be read and are not used: {e.Message}");
+            log.Warning($"The preferences were restored from the backup {storage.GetFullPath(FileName + StoredFile.BackupSuffix)}.");
         }
     }
+
+    /// <summary>The full path of the preferences file, for messages.</summary>
+    public string FilePath => _storage.GetFullPath(FileName);
 
     /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -58,7 +64,44 @@ public sealed class PreferencesStore
     public void SetString(string key, string value)
     {
         _values[key] = value;
-        _storage.WriteAllText(FileName, Write());
+
+        // The first write over a file that could not be read must not make it the backup.
+        _storage.WriteAll([new StoredFile(FileName, Write(), KeepBackup: !_mainUnreadable)]);
+        _mainUnreadable = false;
+    }
+
+    // True when the file was read, null when there is none, false when it cannot be used.
+    private bool? TryRead(string name)
+    {
+        try
+        {
+            if (!_storage.Exists(name))
+            {
+                return null;
+            }
+
+            Read(_storage.ReadAllText(name));
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever the file holds, the game starts: a preference file is never worth a crash.
+            _values.Clear();
+            _log.Warning($"The preferences in {_storage.GetFullPath(name)} cannot be read and are not used: {e.Message}");
+            return false;
+        }
+    }
+
+    private void KeepUnreadableCopy()
+    {
+        try
+        {
+            _storage.KeepUnreadable(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Cannot keep a copy of the unreadable preferences {_storage.GetFullPath(FileName)}: {e.Message}");
+        }
     }
 
     private void Read(string text)
@@ -74,14 +117,55 @@ public sealed class PreferencesStore
             throw new InvalidDataException("The preferences file does not hold a JSON object.");
         }
 
+        var skipped = false;
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (property.Value.ValueKind != JsonValueKind.String)
+            if (ReadValue(property) is { } value)
             {
-                throw new InvalidDataException($"The preference \"{property.Name}\" is not a string.");
+                _values[property.Name] = value;
             }
+            else
+            {
+                skipped = true;
+            }
+        }
 
-            _values[property.Name] = property.Value.GetString()!;
+        if (skipped)
+        {
+            // The file keeps what could not be read until the next write; the copy keeps it after.
+            _mainUnreadable = true;
+            KeepUnreadableCopy();
+        }
+    }
+
+    private string? ReadValue(JsonProperty property)
+    {
+        string name;
+        try
+        {
+            name = property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            _log.Warning($"A preference in {_storage.GetFullPath(FileName)} has a name that is not valid text; it is not used.");
+            return null;
+        }
+
+        if (property.Value.ValueKind != JsonValueKind.String)
+        {
+            _log.Warning($"The preference \"{name}\" in {_storage.GetFullPath(FileName)} is not a string; it is not used.");
+            return null;
+        }
+
+        try
+        {
+            return property.Value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape such as \\ud800 that is valid JSON but no valid text.
+            _log.Warning($"The preference \"{name}\" in {_storage.GetFullPath(FileName)} is not valid text; it is not used.");
+            return null;
         }
     }
 

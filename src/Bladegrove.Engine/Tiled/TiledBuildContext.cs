@@ -20,8 +20,10 @@ public sealed class TiledBuildContext
         Parent = parent;
     }
 
+    /// <summary>The runtime the level is built into.</summary>
     public GameRuntime Runtime { get; }
 
+    /// <summary>The map being built.</summary>
     public TiledMap Map { get; }
 
     /// <summary>The transform every object of the level is made under, or null for root objects.</summary>

@@ -21,13 +21,18 @@ public readonly record struct TiledGid(uint Raw)
     /// <summary>The global tile id without flags; 0 means no tile.</summary>
     public uint Id => Raw & ~FlagMask;
 
+    /// <summary>True for a cell or object without a tile.</summary>
     public bool IsEmpty => Id == 0;
 
+    /// <summary>True when the tile is mirrored left to right.</summary>
     public bool FlipHorizontal => (Raw & FlippedHorizontallyFlag) != 0;
 
+    /// <summary>True when the tile is mirrored top to bottom.</summary>
     public bool FlipVertical => (Raw & FlippedVerticallyFlag) != 0;
 
+    /// <summary>True when the tile is mirrored across its top-left to bottom-right diagonal.</summary>
     public bool FlipDiagonal => (Raw & FlippedDiagonallyFlag) != 0;
 
+    /// <inheritdoc/>
     public override string ToString() => Raw == Id ? Id.ToString() : $"{Id} (flags 0x{Raw & FlagMask:X8})";
 }

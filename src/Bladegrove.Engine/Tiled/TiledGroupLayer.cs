@@ -7,5 +7,6 @@ public sealed class TiledGroupLayer : TiledLayer
     {
     }
 
+    /// <summary>The layers inside the group, in drawing order (bottom first).</summary>
     public IReadOnlyList<TiledLayer> Layers { get; internal set; } = Array.Empty<TiledLayer>();
 }

@@ -13,7 +13,9 @@ public sealed class TiledImageLayer : TiledLayer
     /// <summary>The image path resolved against the map's folder, or <see cref="Image"/> when the map has no folder.</summary>
     public string ImagePath { get; internal init; } = "";
 
+    /// <summary>True when the picture repeats side by side across the map.</summary>
     public bool RepeatX { get; internal init; }
 
+    /// <summary>True when the picture repeats above and below across the map.</summary>
     public bool RepeatY { get; internal init; }
 }

@@ -13,15 +13,19 @@ public abstract class TiledLayer
     {
     }
 
+    /// <summary>The id the editor gave the layer, unique in the map.</summary>
     public int Id { get; internal init; }
 
+    /// <summary>The layer's name as shown in the editor.</summary>
     public string Name { get; internal init; } = "";
 
     /// <summary>The layer's class (empty when it has none).</summary>
     public string Class { get; internal init; } = "";
 
+    /// <summary>The layer's own visibility flag (<see cref="VisibleInHierarchy"/> includes its groups).</summary>
     public bool Visible { get; internal init; } = true;
 
+    /// <summary>The layer's own opacity, 0 to 1.</summary>
     public float Opacity { get; internal init; } = 1f;
 
     /// <summary>The tint colour multiplied into the layer's pictures; white when none is set.</summary>
@@ -33,6 +37,7 @@ public abstract class TiledLayer
     /// <summary>Parallax factors: 1 moves with the camera's view of the level, 0 stays fixed on screen.</summary>
     public Vector2 Parallax { get; internal init; } = Vector2.One;
 
+    /// <summary>The layer's custom properties.</summary>
     public TiledProperties Properties { get; internal init; } = TiledProperties.Empty;
 
     /// <summary>The group layer this layer sits in, or null at the top.</summary>
@@ -50,5 +55,6 @@ public abstract class TiledLayer
     /// <summary>The opacity multiplied by the opacities of the enclosing groups.</summary>
     public float OpacityInHierarchy => Parent == null ? Opacity : Opacity * Parent.OpacityInHierarchy;
 
+    /// <inheritdoc/>
     public override string ToString() => $"layer \"{Name}\"";
 }

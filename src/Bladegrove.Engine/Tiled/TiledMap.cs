@@ -58,6 +58,7 @@ public sealed class TiledMap
     /// <summary>The background colour, or null when the map sets none.</summary>
     public Color? BackgroundColor { get; internal init; }
 
+    /// <summary>The map's custom properties.</summary>
     public TiledProperties Properties { get; internal init; } = TiledProperties.Empty;
 
     /// <summary>The top-level layers in drawing order (bottom first); groups hold their own.</summary>
@@ -66,6 +67,7 @@ public sealed class TiledMap
     /// <summary>Every layer that is not a group, in drawing order, with group contents in place.</summary>
     public IReadOnlyList<TiledLayer> FlattenedLayers => _flattened;
 
+    /// <summary>The map's tilesets, in the order the map lists them.</summary>
     public IReadOnlyList<TiledTileset> Tilesets { get; private set; } = Array.Empty<TiledTileset>();
 
     /// <summary>Every object of every object layer, in drawing order.</summary>

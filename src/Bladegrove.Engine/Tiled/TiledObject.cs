@@ -16,11 +16,13 @@ public sealed class TiledObject
     /// <summary>The id, unique in the map (object properties refer to it).</summary>
     public int Id { get; internal init; }
 
+    /// <summary>The object's name (empty when it has none).</summary>
     public string Name { get; internal init; } = "";
 
     /// <summary>The object's class (Tiled's "type" or "class" field); empty when it has none.</summary>
     public string Class { get; internal init; } = "";
 
+    /// <summary>What the object is drawn as in the editor.</summary>
     public TiledObjectShape Shape { get; internal init; }
 
     /// <summary>Left edge in pixels (for tile objects the left of the picture, for points the point).</summary>
@@ -29,13 +31,16 @@ public sealed class TiledObject
     /// <summary>Top edge in pixels, y down (for tile objects the bottom of the picture).</summary>
     public float Y { get; internal init; }
 
+    /// <summary>Width in pixels (0 for points and for shapes drawn by their points).</summary>
     public float Width { get; internal init; }
 
+    /// <summary>Height in pixels (0 for points and for shapes drawn by their points).</summary>
     public float Height { get; internal init; }
 
     /// <summary>Rotation in degrees, clockwise as the editor shows it, about (<see cref="X"/>, <see cref="Y"/>).</summary>
     public float Rotation { get; internal init; }
 
+    /// <summary>The object's visibility flag in the editor.</summary>
     public bool Visible { get; internal init; } = true;
 
     /// <summary>The tile of a tile object (flips included); empty for other shapes.</summary>
@@ -47,6 +52,7 @@ public sealed class TiledObject
     /// <summary>The text of a text object; empty otherwise.</summary>
     public string Text { get; internal init; } = "";
 
+    /// <summary>The object's custom properties: the editor values it overrides.</summary>
     public TiledProperties Properties { get; internal init; } = TiledProperties.Empty;
 
     /// <summary>The layer the object belongs to.</summary>

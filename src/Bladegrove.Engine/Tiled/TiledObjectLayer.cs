@@ -9,6 +9,7 @@ public sealed class TiledObjectLayer : TiledLayer
     {
     }
 
+    /// <summary>The layer's objects, in the order they were authored.</summary>
     public IReadOnlyList<TiledObject> Objects { get; internal set; } = Array.Empty<TiledObject>();
 
     /// <summary>The colour the editor draws the layer's shapes in (grey when unset).</summary>

@@ -8,6 +8,7 @@ public sealed class TiledProperties : IReadOnlyList<TiledProperty>
 {
     private readonly List<TiledProperty> _items;
 
+    /// <summary>A collection of <paramref name="items"/>, in the order given (copied).</summary>
     public TiledProperties(IEnumerable<TiledProperty> items)
     {
         _items = new List<TiledProperty>(items);
@@ -16,8 +17,10 @@ public sealed class TiledProperties : IReadOnlyList<TiledProperty>
     /// <summary>A collection with no properties.</summary>
     public static TiledProperties Empty { get; } = new(Array.Empty<TiledProperty>());
 
+    /// <summary>Number of properties.</summary>
     public int Count => _items.Count;
 
+    /// <summary>The property at <paramref name="index"/> in authoring order.</summary>
     public TiledProperty this[int index] => _items[index];
 
     /// <summary>The property named <paramref name="name"/>, or null.</summary>
@@ -34,6 +37,7 @@ public sealed class TiledProperties : IReadOnlyList<TiledProperty>
         return null;
     }
 
+    /// <summary>True when a property is named <paramref name="name"/>.</summary>
     public bool Contains(string name) => Find(name) != null;
 
     /// <summary>A string or file property, or <paramref name="fallback"/> when there is none.</summary>
@@ -69,6 +73,7 @@ public sealed class TiledProperties : IReadOnlyList<TiledProperty>
         var other => throw WrongType(other, "a bool"),
     };
 
+    /// <inheritdoc/>
     public IEnumerator<TiledProperty> GetEnumerator() => _items.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

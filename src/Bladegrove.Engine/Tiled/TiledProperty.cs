@@ -7,6 +7,7 @@ namespace Bladegrove.Engine.Tiled;
 /// </summary>
 public sealed class TiledProperty
 {
+    /// <summary>A property named <paramref name="name"/> of Tiled type <paramref name="type"/> holding <paramref name="value"/>; <paramref name="propertyType"/> names its custom class or enum, if any.</summary>
     public TiledProperty(string name, TiledPropertyType type, object? value, string propertyType = "")
     {
         Name = name;
@@ -15,14 +16,18 @@ public sealed class TiledProperty
         PropertyType = propertyType;
     }
 
+    /// <summary>The property's name.</summary>
     public string Name { get; }
 
+    /// <summary>The property's Tiled type, which fixes the CLR type of <see cref="Value"/>.</summary>
     public TiledPropertyType Type { get; }
 
     /// <summary>Name of the custom class (for class values) or custom enum, or empty.</summary>
     public string PropertyType { get; }
 
+    /// <summary>The typed value.</summary>
     public object? Value { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} ({Type}) = {Value}";
 }

@@ -22,6 +22,7 @@ public sealed class TiledTileset
     /// <summary>The gid of the tileset's tile 0 in this map.</summary>
     public uint FirstGid { get; internal init; }
 
+    /// <summary>The tileset's name.</summary>
     public string Name { get; internal init; } = "";
 
     /// <summary>The tileset's class (empty when it has none).</summary>
@@ -30,16 +31,22 @@ public sealed class TiledTileset
     /// <summary>The external file the tileset came from, as written in the map; empty when embedded.</summary>
     public string Source { get; internal init; } = "";
 
+    /// <summary>Width of a tile in pixels.</summary>
     public int TileWidth { get; internal init; }
 
+    /// <summary>Height of a tile in pixels.</summary>
     public int TileHeight { get; internal init; }
 
+    /// <summary>Number of tile columns in the tileset image (0 for image collections).</summary>
     public int Columns { get; internal init; }
 
+    /// <summary>Number of tiles: the tileset owns that many gids from <see cref="FirstGid"/>.</summary>
     public int TileCount { get; internal init; }
 
+    /// <summary>Pixels around the tiles at the image's edges.</summary>
     public int Margin { get; internal init; }
 
+    /// <summary>Pixels between neighbouring tiles in the image.</summary>
     public int Spacing { get; internal init; }
 
     /// <summary>The tileset image as written (relative to the file that holds the tileset); empty for image collections.</summary>
@@ -48,10 +55,13 @@ public sealed class TiledTileset
     /// <summary>The image path resolved against the tileset's folder, or <see cref="Image"/> when there is no folder.</summary>
     public string ImagePath { get; internal init; } = "";
 
+    /// <summary>Width of the tileset image in pixels.</summary>
     public int ImageWidth { get; internal init; }
 
+    /// <summary>Height of the tileset image in pixels.</summary>
     public int ImageHeight { get; internal init; }
 
+    /// <summary>The tileset's custom properties.</summary>
     public TiledProperties Properties { get; internal init; } = TiledProperties.Empty;
 
     /// <summary>Every tile that has a class, properties or an image of its own.</summary>
@@ -72,5 +82,6 @@ public sealed class TiledTileset
         return new Rectangle(Margin + column * (TileWidth + Spacing), Margin + row * (TileHeight + Spacing), TileWidth, TileHeight);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"tileset \"{Name}\"";
 }

@@ -25,6 +25,7 @@ public sealed class Button : Selectable
         }
     }
 
+    /// <inheritdoc/>
     public override void OnPointerUp(PointerEventData eventData)
     {
         var held = IsHeldBy(eventData.PointerId);
@@ -35,5 +36,6 @@ public sealed class Button : Selectable
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void HandleSubmit() => Click();
 }

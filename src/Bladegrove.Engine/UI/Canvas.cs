@@ -45,7 +45,9 @@ public sealed class Canvas : Component
 
     internal long Order => SceneObject.CreationIndex;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.UI.Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Runtime.UI.Remove(this);
 }

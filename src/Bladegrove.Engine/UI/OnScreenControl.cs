@@ -13,9 +13,12 @@ public abstract class OnScreenControl : Component
     private bool _sent;
 
     /// <summary>The path of the virtual control this element drives, such as "&lt;Virtual&gt;/buttonSouth".</summary>
-    protected abstract string ControlPath { get; set; }
+    public abstract string ControlPath { get; set; }
 
-    /// <summary>Writes <paramref name="value"/> into the control; input actions read it in the next input step.</summary>
+    /// <summary>
+    /// Writes <paramref name="value"/> into the control. Pointer events are routed before the input
+    /// actions are read, so a value sent from a pointer handler reaches the actions in the same frame.
+    /// </summary>
     protected void SendValueToControl(Vector2 value)
     {
         var path = ControlPath;
@@ -28,8 +31,10 @@ public abstract class OnScreenControl : Component
         _sent = value != Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate() => RectTransform.Require(SceneObject);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         if (_sent)

@@ -128,11 +128,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>True while a pointer pressed on the element is held over it.</summary>
     public bool IsPressed => _pressingPointers.Count > 0 && IsPointerOver;
 
-    /// <summary>The look the element has now.</summary>
+    /// <summary>
+    /// The look the element has now. Only one element is highlighted at a time: the focused one while
+    /// the focus is shown (keys or pad were used last), else the one under a pointer.
+    /// </summary>
     public SelectionState State =>
         !_interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsPointerOver || (IsFocused && Runtime.UI.FocusVisible) ? SelectionState.Highlighted
+        : (Runtime.UI.FocusVisible ? IsFocused : IsPointerOver) ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>True when keys and pad can focus the element now: shown on a canvas, interactable, and navigable.</summary>
@@ -180,12 +183,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>A direction was pressed while the element is focused; true when the element used it itself, so focus stays.</summary>
     protected internal virtual bool HandleMove(MoveDirection direction) => false;
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         _targetImage ??= GetComponent<UIImage>();
         _ = RectTransform;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Runtime.UI.Register(this);
@@ -195,6 +200,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _pressingPointers.Clear();

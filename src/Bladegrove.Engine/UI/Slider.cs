@@ -114,6 +114,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Sets the value without telling <see cref="ValueChanged"/> (for code showing a value it already knows).</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -132,6 +133,7 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <inheritdoc/>
     protected internal override bool HandleMove(MoveDirection direction)
     {
         if (direction is not (MoveDirection.Left or MoveDirection.Right))
@@ -147,6 +149,7 @@ public sealed class Slider : Selectable, IDragHandler
         return true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreate()
     {
         base.OnCreate();

@@ -46,5 +46,6 @@ public abstract class UIGraphic : Component, ITintable
         (byte)((a.B * b.B + 127) / 255),
         (byte)((a.A * b.A + 127) / 255));
 
+    /// <inheritdoc/>
     protected internal override void OnCreate() => _ = RectTransform;
 }

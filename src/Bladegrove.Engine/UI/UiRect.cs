@@ -35,5 +35,6 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"({X}, {Y}, {Width}×{Height})";
 }

@@ -1,4 +1,4 @@
-using Bladegrove.Game.DataAssets.Signals;
+using Bladegrove.Engine;
 
 namespace Bladegrove.Game.DataAssets;
 
@@ -9,24 +9,24 @@ namespace Bladegrove.Game.DataAssets;
 /// </summary>
 public sealed class ReviveActions
 {
-    private ListenerList<Action> _openReviveMenu;
-    private ListenerList<Action> _reviveWithAds;
+    private readonly ListenerList<Action> _openReviveMenu = new();
+    private readonly ListenerList<Action> _reviveWithAds = new();
 
     /// <summary>Called when the player's health reaches zero.</summary>
     public event Action OpenReviveMenu
     {
-        add => _openReviveMenu.Add(value);
-        remove => _openReviveMenu.Remove(value);
+        add => _openReviveMenu.AddListener(value);
+        remove => _openReviveMenu.RemoveListener(value);
     }
 
     /// <summary>Called when a revive advert has granted its reward.</summary>
     public event Action ReviveWithAds
     {
-        add => _reviveWithAds.Add(value);
-        remove => _reviveWithAds.Remove(value);
+        add => _reviveWithAds.AddListener(value);
+        remove => _reviveWithAds.RemoveListener(value);
     }
 
-    public void RaiseOpenReviveMenu() => _openReviveMenu.Call();
+    public void RaiseOpenReviveMenu() => _openReviveMenu.Invoke();
 
-    public void RaiseReviveWithAds() => _reviveWithAds.Call();
+    public void RaiseReviveWithAds() => _reviveWithAds.Invoke();
 }

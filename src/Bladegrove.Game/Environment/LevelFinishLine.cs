@@ -3,6 +3,7 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Game.DataAssets.GameState;
 using Bladegrove.Game.DataAssets.Signals;
 using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Persistence;
 using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.Environment;
@@ -16,6 +17,9 @@ public sealed class LevelFinishLine : Component
     internal LevelCompleteSignal _levelCompleteSignal = null!;
     internal LevelsStateStore _levelsStateStore = null!;
     internal InventoryAsset _inventory = null!;
+
+    // Progress and coins go to disk as one save: a run killed part-way keeps both old or both new.
+    internal DataService? _dataService;
 
     /// <summary>Opens the level after the one this scene plays; a scene without a level id opens nothing.</summary>
     public void OpenNextLevel()
@@ -34,7 +38,10 @@ public sealed class LevelFinishLine : Component
         }
 
         _levelCompleteSignal.Raise();
-        OpenNextLevel();
-        _inventory.SaveState();
+        using (_dataService?.SaveTogether())
+        {
+            OpenNextLevel();
+            _inventory.SaveState();
+        }
     }
 }

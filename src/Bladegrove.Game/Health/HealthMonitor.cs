@@ -24,6 +24,9 @@ public sealed class HealthMonitor : Component
     private bool _destroyOnDeath = true;
     private Action? _reviveWithAds;
 
+    /// <summary>The health points left now.</summary>
+    internal int CurrentHealth => _currentHealthValue?._value ?? 0;
+
     /// <summary>Heals by <paramref name="amount"/> points, up to the maximum.</summary>
     public void AddHealth(int amount) => ChangeHealth(amount);
 

@@ -9,7 +9,9 @@ namespace Bladegrove.Game.Interactions;
 /// A hit box: a trigger that deals damage to the receivers it touches. Its own tag decides whom it
 /// may hurt (the player's strikes and throws hurt enemies, an enemy's strike hurts the player,
 /// hazards hurt both); the damage is rolled per contact and handed, with the point of contact, to
-/// the <see cref="Hitable"/> of the object touched.
+/// the <see cref="Hitable"/> of the object touched. A strike or a throw hits once, on entry; a
+/// hazard (tagged "Obstacle") keeps hurting whoever still stands in it each time their protection
+/// time runs out, so spikes are never safe to rest in.
 /// </summary>
 public sealed class Hit : Component
 {
@@ -25,6 +27,9 @@ public sealed class Hit : Component
     };
 
     private List<string>? _allowedTargets;
+
+    // Receivers a hazard touches now, by the collider that touches it.
+    private readonly List<(Collider Collider, Hitable Hitable)> _touching = new();
 
     protected override void OnStart() => ChooseTargets();
 
@@ -49,6 +54,48 @@ public sealed class Hit : Component
             return;
         }
 
+        if (SceneObject.Tag == Tags.Obstacle)
+        {
+            _touching.Add((other, hitable));
+        }
+
+        Strike(target, other, hitable);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        for (var i = _touching.Count - 1; i >= 0; i--)
+        {
+            if (_touching[i].Collider == other)
+            {
+                _touching.RemoveAt(i);
+                break;
+            }
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        for (var i = _touching.Count - 1; i >= 0; i--)
+        {
+            var (collider, hitable) = _touching[i];
+            var target = collider.SceneObject;
+            if (target.IsDestroyed)
+            {
+                _touching.RemoveAt(i);
+                continue;
+            }
+
+            // Damage is rolled only for a hit that lands, so resting in a hazard draws no random numbers.
+            if (target.ActiveInHierarchy && hitable.CanAcceptHit)
+            {
+                Strike(target, collider, hitable);
+            }
+        }
+    }
+
+    private void Strike(SceneObject target, Collider other, Hitable hitable)
+    {
         var targetCollider = target.GetComponent<Collider>() ?? other;
         var contact = targetCollider.ClosestPoint(Transform.Position2D);
         // Both ends of the damage range are dealt.

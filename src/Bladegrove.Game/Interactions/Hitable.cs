@@ -3,7 +3,6 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Routines;
 using Bladegrove.Engine.Tweens;
-using Bladegrove.Game.DataAssets.Signals;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.Effects;
 using Bladegrove.Game.Health;
@@ -29,9 +28,6 @@ public sealed class Hitable : Component
     // Hit effects
     internal Template? _textEffectTemplate;
     internal float _textEffectOffsetY = 3f;
-#pragma warning disable CS0414 // Configuration only: receivers carry the camera shake channel, but no hit raises it.
-    internal CameraShakeSignal? _cameraShakeSignal = null;
-#pragma warning restore CS0414
     internal Template? _hitEffect;
     internal SoundSignal? _soundSignal;
     internal SpriteRenderer[] _spriteRenderers = [];
@@ -57,6 +53,9 @@ public sealed class Hitable : Component
     {
         _resetTweenScale = ResetTweenScale;
     }
+
+    /// <summary>True once the protection time after the last hit (or after enabling) is over.</summary>
+    public bool CanAcceptHit => _canAcceptHit;
 
     /// <summary>
     /// Takes a hit of <paramref name="damage"/> points struck at <paramref name="from"/> (world

@@ -9,9 +9,8 @@ namespace Bladegrove.Game.Objects;
 /// A thrown or fired object: flies straight at its own speed, turned to face where it flies, and
 /// ends with its destroy effect at the first thing its trigger touches or when its lifetime runs
 /// out. Which things it can touch is a matter of the physics layers of its template. A
-/// <see cref="Interactions.Hit"/> on the same object deals its damage for the contact that ends it,
-/// provided the template adds the hit before the projectile (an object marked for removal hears of
-/// no further contacts).
+/// <see cref="Interactions.Hit"/> on the same object deals its damage for the contact that ends it:
+/// the object leaves at the end of the frame, and hears every contact of that frame before then.
 /// </summary>
 public sealed class Projectile : Component
 {

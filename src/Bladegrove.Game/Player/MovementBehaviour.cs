@@ -8,6 +8,9 @@ namespace Bladegrove.Game.Player;
 /// <summary>
 /// Turns the controller's intent into the rigid body's velocity each frame: digital running, air
 /// control, wall sliding, dashing and the jump impulse; and mirrors the player to face its travel.
+/// <para>The body's velocity has one writer, <see cref="ApplyMovement"/>, which the controller runs
+/// once per frame after <see cref="UpdateMovementStats"/>. A jump or a dash switch asked for in
+/// between (input callbacks, routines) is remembered and takes effect there.</para>
 /// </summary>
 public sealed class MovementBehaviour : Component
 {
@@ -26,6 +29,11 @@ public sealed class MovementBehaviour : Component
     private RigidBody _rigidBody = null!;
     private bool _useDashSpeed;
 
+    // Asked for since the last movement step.
+    private bool _jumpRequested;
+    private bool _dashSwitchRequested;
+    private bool _dashSwitchValue;
+
     /// <summary>Facing and travel direction: <see cref="Direction.Left"/> or <see cref="Direction.Right"/>.</summary>
     public Vector2 GetDirection => _playerDirection;
 
@@ -37,18 +45,54 @@ public sealed class MovementBehaviour : Component
         _isWallSliding = isWallSliding;
     }
 
-    /// <summary>Switches dash mode: no gravity and dash speed while on; running speed and authored gravity when it ends.</summary>
+    /// <summary>
+    /// Switches dash mode at the next movement step: no gravity and dash speed while on; when it ends,
+    /// the authored gravity and running speed in the facing direction, level, for that one step.
+    /// </summary>
     public void UseDashSpeed(bool value)
     {
-        _useDashSpeed = value;
-        _rigidBody.GravityScale = value ? 0f : _originalGravityScale;
-        _rigidBody.Velocity = _playerDirection * (value ? _dashSpeed : _speed);
+        _dashSwitchRequested = true;
+        _dashSwitchValue = value;
     }
 
-    /// <summary>Gives the body the jump's vertical speed, keeping its horizontal speed.</summary>
-    public void Jump()
+    /// <summary>Gives the body the jump's vertical speed at the next movement step, keeping its horizontal speed.</summary>
+    public void Jump() => _jumpRequested = true;
+
+    /// <summary>
+    /// This frame's movement: faces the input, applies a requested dash switch and jump, then the
+    /// dash, air or ground rule, and writes the body's velocity once.
+    /// </summary>
+    public void ApplyMovement()
     {
-        _rigidBody.Velocity = new Vector2(_rigidBody.Velocity.X, _jumpSpeed);
+        if (!_horizontalChange.IsZero())
+        {
+            ChangeDirection(_horizontalChange.X > 0f ? Direction.Right : Direction.Left);
+        }
+
+        var velocity = _rigidBody.Velocity;
+        if (_dashSwitchRequested && !SwitchDash(ref velocity))
+        {
+            // A dash that ends leaves the body at running speed for this step; the rules resume next frame.
+            _rigidBody.Velocity = JumpIfRequested(velocity);
+            return;
+        }
+
+        velocity = JumpIfRequested(velocity);
+        if (_useDashSpeed)
+        {
+            velocity = HandleDashSwitch(_dashSpeed);
+        }
+        else if (!_isGrounded)
+        {
+            velocity = HandleInAirMovement(velocity);
+        }
+        else
+        {
+            var x = _horizontalChange.IsZero() ? 0f : _playerDirection.X;
+            velocity = MapXVelocity(x, velocity);
+        }
+
+        _rigidBody.Velocity = velocity;
     }
 
     protected override void OnCreate()
@@ -57,27 +101,35 @@ public sealed class MovementBehaviour : Component
         _originalGravityScale = _rigidBody.GravityScale;
     }
 
-    protected override void OnUpdate()
+    // Switched off (death), the player keeps no dash and no jump it asked for; the controller's
+    // reset asks for the end of the dash again when it comes back.
+    protected override void OnDisable()
     {
-        if (!_horizontalChange.IsZero())
+        _jumpRequested = false;
+        _dashSwitchRequested = false;
+        _useDashSpeed = false;
+        _rigidBody.GravityScale = _originalGravityScale;
+    }
+
+    /// <summary>Applies the requested dash switch; false when it ended the dash, with the velocity it leaves.</summary>
+    private bool SwitchDash(ref Vector2 velocity)
+    {
+        _dashSwitchRequested = false;
+        _useDashSpeed = _dashSwitchValue;
+        _rigidBody.GravityScale = _useDashSpeed ? 0f : _originalGravityScale;
+        velocity = _playerDirection * (_useDashSpeed ? _dashSpeed : _speed);
+        return _useDashSpeed;
+    }
+
+    private Vector2 JumpIfRequested(Vector2 velocity)
+    {
+        if (!_jumpRequested)
         {
-            ChangeDirection(_horizontalChange.X > 0f ? Direction.Right : Direction.Left);
+            return velocity;
         }
 
-        if (_useDashSpeed)
-        {
-            HandleDashSwitch(_dashSpeed);
-            return;
-        }
-
-        if (!_isGrounded)
-        {
-            HandleInAirMovement();
-            return;
-        }
-
-        var x = _horizontalChange.IsZero() ? 0f : _playerDirection.X;
-        _rigidBody.Velocity = MapXVelocity(x);
+        _jumpRequested = false;
+        return new Vector2(velocity.X, _jumpSpeed);
     }
 
     private void ChangeDirection(Vector2 newDirection)
@@ -90,19 +142,18 @@ public sealed class MovementBehaviour : Component
         }
     }
 
-    private Vector2 MapXVelocity(float x) => new(_speed * x, _rigidBody.Velocity.Y);
+    private Vector2 MapXVelocity(float x, Vector2 velocity) => new(_speed * x, velocity.Y);
 
-    private void HandleDashSwitch(float speed) => _rigidBody.Velocity = _playerDirection * speed;
+    private Vector2 HandleDashSwitch(float speed) => _playerDirection * speed;
 
-    private void HandleInAirMovement()
+    private Vector2 HandleInAirMovement(Vector2 velocity)
     {
-        var velocity = _rigidBody.Velocity;
         var hasInput = !_horizontalChange.IsZero();
         var vx = hasInput
             ? Math.Clamp(velocity.X + _playerDirection.X * _midAirControl * Time.DeltaTime, -_speed, _speed)
             : 0f;
         var fallLimit = hasInput && _isWallSliding ? _wallSlidingSpeed : _fallingSpeed;
         var vy = Math.Clamp(velocity.Y, -fallLimit, _jumpSpeed);
-        _rigidBody.Velocity = new Vector2(vx, vy);
+        return new Vector2(vx, vy);
     }
 }

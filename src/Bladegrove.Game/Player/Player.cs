@@ -82,6 +82,9 @@ public sealed partial class Player : Component
     private readonly Action _dash;
     private readonly Action _attack;
 
+    /// <summary>Whether the feet touched ground in this frame's contact sample.</summary>
+    internal bool IsGroundedThisFrame => _isGrounded;
+
     internal PlayerState PlayerState => _playerState;
 
     internal int JumpCount => _jumpCount;
@@ -103,8 +106,9 @@ public sealed partial class Player : Component
         _movementBehaviour = GetComponent<MovementBehaviour>()!;
         CreateRangedAttack();
         _playerState = PlayerState.Idle;
-        _platformsLayer = Runtime.Physics.NameToLayer(Layers.Platforms);
-        _playerGroundLineLayer = Runtime.Physics.NameToLayer(Layers.PlayerGroundLine);
+        // The game's layers are named by its physics setup; a bare world (a test rig) gets them here.
+        _platformsLayer = Runtime.Physics.RegisterLayer(Layers.Platforms);
+        _playerGroundLineLayer = Runtime.Physics.RegisterLayer(Layers.PlayerGroundLine);
     }
 
     protected override void OnEnable()
@@ -129,6 +133,9 @@ public sealed partial class Player : Component
         ResetPlayerAttributes();
     }
 
+    // The contacts are sampled once here and stand for the whole frame (the world does not step
+    // again before the next one). The movement step runs from here, after the stats it needs: it is
+    // the one place the body's velocity is written.
     protected override void OnUpdate()
     {
         _isGrounded = _playerPositionTracker.IsGrounded();
@@ -156,7 +163,10 @@ public sealed partial class Player : Component
             }
         }
 
-        // One-way platforms: the ground line passes up through them and lands on them coming down.
+        _movementBehaviour.ApplyMovement();
+
+        // One-way platforms: the ground line passes up through them and lands on them coming down,
+        // decided by the velocity the coming step moves with.
         Runtime.Physics.IgnoreLayerCollision(_playerGroundLineLayer, _platformsLayer, _rigidBody.Velocity.Y > 0f);
     }
 
@@ -217,14 +227,14 @@ public sealed partial class Player : Component
 
     private void UpdateInAirAnimation()
     {
-        if (_playerState is PlayerState.Attack or PlayerState.Dash || _playerPositionTracker.IsGrounded())
+        if (_playerState is PlayerState.Attack or PlayerState.Dash || _isGrounded)
         {
             return;
         }
 
         var flag = _rigidBody.Velocity.Y > 0f
             ? AnimationFlag.Jump
-            : _playerPositionTracker.IsFrontNearWall() ? AnimationFlag.Slide : AnimationFlag.Fall;
+            : _isFrontNearWall ? AnimationFlag.Slide : AnimationFlag.Fall;
         if (_animator != null && _animator.CurrentStateName != flag.StateName())
         {
             PlayState(flag);
@@ -246,7 +256,7 @@ public sealed partial class Player : Component
 
     private IEnumerator<Wait> WaitForGroundCo()
     {
-        while (!_playerPositionTracker.IsGrounded() || _rigidBody.Velocity.Y > GroundedYVelocity)
+        while (!_isGrounded || _rigidBody.Velocity.Y > GroundedYVelocity)
         {
             yield return Wait.NextFrame;
         }
@@ -355,7 +365,7 @@ public sealed partial class Player : Component
     // A dash or a strike ends standing if there is ground underfoot, otherwise as the fall of a jump.
     private void EndAction()
     {
-        if (_playerPositionTracker.IsGrounded())
+        if (_isGrounded)
         {
             _playerState = PlayerState.Idle;
             PlayState(AnimationFlag.Idle);

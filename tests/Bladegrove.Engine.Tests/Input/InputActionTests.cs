@@ -183,7 +183,7 @@ public sealed class InputActionTests
         Assert.Equal(new[] { Canceled }, jumps.Take());
         Input.Unregister(_set);
         Assert.Equal(new[] { Canceled }, moves.Take());
-        Assert.Empty(Input.ActionSets);
+        Assert.DoesNotContain(_set, Input.ActionSets);
 
         Input.Keyboard.SetKey(Keys.Space, false);
         Input.Gamepad.LeftStick = Vector2.UnitX;
@@ -274,7 +274,7 @@ public sealed class InputActionTests
 
         host.LoadScene(new SceneDefinition("Empty", _ => { }));
         Assert.Equal(new[] { Canceled }, heard.Take());
-        Assert.Empty(Input.ActionSets);
+        Assert.DoesNotContain(_set, Input.ActionSets);
     }
 
     [Fact]

@@ -133,4 +133,102 @@ public sealed class ContactTests
         scene.Steps(2);
         Assert.Equal("trigger enter Mover", zone.Calls[0]);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_marked_for_removal_by_a_contact_still_hears_every_contact_of_that_frame(bool removerFirst)
+    {
+        // Two sensors the shot meets in the same step; a remover that marks the shot at its first
+        // contact, before or after a recorder on the same object.
+        var scene = new PhysicsScene();
+        foreach (var (name, y) in new[] { ("Upper", 0.2f), ("Lower", -0.2f) })
+        {
+            var sensor = scene.Runtime.CreateObject(name);
+            sensor.Transform.Position = new Vector3(2f, y, 0f);
+            sensor.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector2(0.5f, 0.5f);
+                c.IsTrigger = true;
+            });
+        }
+
+        var shot = scene.Body("Shot", Vector2.Zero, new Vector2(0.25f, 0.25f));
+        shot.GravityScale = 0f;
+        var obj = shot.SceneObject;
+        ContactRecorder recorder;
+        RemoveOnContact remover;
+        if (removerFirst)
+        {
+            remover = obj.AddComponent<RemoveOnContact>();
+            recorder = obj.AddComponent<ContactRecorder>();
+        }
+        else
+        {
+            recorder = obj.AddComponent<ContactRecorder>();
+            remover = obj.AddComponent<RemoveOnContact>();
+        }
+
+        scene.Runtime.Step();
+        shot.Transform.Position = new Vector3(2f, 0f, 0f);
+        scene.Runtime.Step();
+
+        Assert.Equal(new[] { "trigger enter Lower", "trigger enter Upper" }, recorder.Calls.Order());
+        Assert.Equal(2, remover.Contacts);
+        Assert.True(obj.IsDestroyed);
+        Assert.DoesNotContain(obj, scene.Runtime.Objects);
+
+        // Gone at the end of that frame: the exits of its removal are heard by the sensors' side only.
+        scene.Steps(2);
+        Assert.Equal(2, recorder.Calls.Count);
+        Assert.Equal(0, scene.Physics.TouchingPairCount);
+    }
+
+    [Fact]
+    public void A_trigger_shifted_on_its_body_keeps_its_fixture_and_touches_from_where_it_is_now()
+    {
+        // A bobbing pickup: the trigger child of a falling-free body moves up a little every frame.
+        var scene = new PhysicsScene();
+        var sensor = scene.Runtime.CreateObject("Sensor");
+        sensor.Transform.Position = new Vector3(0f, 2f, 0f);
+        sensor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(1f, 0.5f);
+            c.IsTrigger = true;
+        });
+        var body = scene.Body("Loot", Vector2.Zero, new Vector2(0.5f, 0.5f));
+        body.GravityScale = 0f;
+        var pickup = body.SceneObject.CreateChild("Pickup");
+        var trigger = pickup.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.4f, 0.4f);
+            c.IsTrigger = true;
+        });
+        var calls = pickup.AddComponent<ContactRecorder>().Calls;
+        scene.Runtime.Step();
+        var builds = trigger.FixtureBuilds;
+
+        scene.Steps(100, () => pickup.Transform.LocalPosition += new Vector3(0f, 0.02f, 0f));
+
+        Assert.Equal(builds, trigger.FixtureBuilds);
+        Assert.Equal(new[] { "trigger enter Sensor" }, calls);
+        var found = new List<Collider>();
+        scene.Physics.OverlapBox(new Vector2(0f, 2f), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.Contains(trigger, found);
+        scene.Physics.OverlapBox(Vector2.Zero, new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.DoesNotContain(trigger, found);
+        Assert.Equal(Vector2.Zero, body.Position);
+    }
+
+    /// <summary>Marks its object for removal at every trigger contact, and counts them.</summary>
+    private sealed class RemoveOnContact : Component
+    {
+        public int Contacts { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Contacts++;
+            Destroy(SceneObject);
+        }
+    }
 }

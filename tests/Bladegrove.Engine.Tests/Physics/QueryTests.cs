@@ -122,6 +122,30 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Overlap_box_finds_moving_bodies_where_the_last_step_left_them_not_where_they_were_made()
+    {
+        // A kinematic plank carried far by code and a body flying on its own: both must be found at
+        // their new places (a ground check on a moving platform depends on it) and not at the old.
+        var scene = new PhysicsScene();
+        var plankObject = scene.Runtime.CreateObject("Plank");
+        plankObject.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        plankObject.AddComponent<BoxCollider>(c => c.Size = new Vector2(3f, 0.5f));
+        var flyer = scene.Body("Flyer", new Vector2(0f, 5f), new Vector2(0.5f, 0.5f));
+        flyer.GravityScale = 0f;
+        flyer.Velocity = new Vector2(10f, 0f);
+        scene.Runtime.Step();
+
+        scene.Steps(60, () => plankObject.Transform.Position += new Vector3(0.1f, 0f, 0f));
+
+        Assert.Equal("Plank", scene.Physics.OverlapBox(new Vector2(6f, 0.25f), new Vector2(0.5f, 0.1f), ~0)?.SceneObject.Name);
+        Assert.Null(scene.Physics.OverlapBox(new Vector2(0f, 0.25f), new Vector2(0.5f, 0.1f), ~0));
+        var flyerAt = flyer.Position;
+        Assert.True(flyerAt.X > 9f);
+        Assert.Same(flyer.SceneObject, scene.Physics.OverlapBox(flyerAt, new Vector2(0.1f, 0.1f), ~0)?.SceneObject);
+        Assert.Null(scene.Physics.OverlapBox(new Vector2(0f, 5f), new Vector2(0.5f, 0.5f), ~0));
+    }
+
+    [Fact]
     public void Concave_polygon_is_solid_where_it_is_and_open_in_its_notch()
     {
         var scene = new PhysicsScene();

@@ -57,8 +57,8 @@ public sealed class TileMovementTests
         var scene = new PhysicsScene();
         var physics = scene.Physics;
         var playerLayer = physics.RegisterLayer("Player");
-        var platforms = physics.NameToLayer("Platforms");
-        var groundLine = physics.NameToLayer("PlayerGroundLine");
+        var platforms = physics.RegisterLayer("Platforms");
+        var groundLine = physics.RegisterLayer("PlayerGroundLine");
         physics.IgnoreLayerCollision(playerLayer, platforms);
 
         scene.Tiles("Ground", new Vector2(-5f, 0f), 15, 1);

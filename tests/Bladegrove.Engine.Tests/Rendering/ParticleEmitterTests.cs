@@ -170,6 +170,6 @@ public sealed class ParticleEmitterTests
 
         emitter.Enabled = false;
         Assert.False(emitter.IsPlaying);
-        Assert.DoesNotContain(emitter, runtime.Rendering.ParticleEmitters);
+        Assert.DoesNotContain(emitter, runtime.Rendering.Renderers);
     }
 }

@@ -26,7 +26,7 @@ public sealed class WorldDrawListTests
     }
 
     [Fact]
-    public void Items_sort_by_order_then_kind_then_the_order_renderers_were_enabled_in()
+    public void Items_sort_by_order_then_draw_rank_then_the_order_renderers_were_enabled_in()
     {
         var runtime = new GameRuntime();
         AddSprite(runtime, "SpriteA", Vector2.Zero);
@@ -41,6 +41,20 @@ public sealed class WorldDrawListTests
         AddSprite(runtime, "Front", Vector2.Zero, order: 200);
 
         Assert.Equal(new[] { "Behind", "Sky", "Map", "SpriteA", "SpriteB", "Sparks", "Text", "Front" }, Drawn(runtime));
+    }
+
+    [Fact]
+    public void A_new_kind_of_renderer_sorts_by_its_rank_and_is_culled_by_its_own_bounds()
+    {
+        var runtime = new GameRuntime();
+        AddSprite(runtime, "Sprite", Vector2.Zero);
+        runtime.CreateObject("Sparks").AddComponent<ParticleEmitter>(e => e.BurstCount = 3);
+        runtime.CreateObject("Marker").AddComponent<Marker>();
+        var far = runtime.CreateObject("FarMarker");
+        far.Transform.Position = new Vector3(40f, 0f, 0f);
+        far.AddComponent<Marker>();
+
+        Assert.Equal(new[] { "Sprite", "Marker", "Sparks" }, Drawn(runtime));
     }
 
     [Fact]
@@ -79,14 +93,23 @@ public sealed class WorldDrawListTests
         var obj = runtime.CreateObject("Label");
         var label = obj.AddComponent<TextLabel>(t => { t.Text = "AB"; t.Size = 1f; });
 
-        Assert.True(WorldDrawList.MeasureText(label, out var scale, out var size));
+        Assert.True(label.Measure(out var scale, out var size));
         Assert.Equal(2, scale);
         Assert.Equal(new Point(22, 18), size);
 
         obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        Assert.False(WorldDrawList.MeasureText(label, out _, out _));
+        Assert.False(label.Measure(out _, out _));
         label.Text = string.Empty;
         obj.Transform.LocalScale = Vector3.One;
-        Assert.False(WorldDrawList.MeasureText(label, out _, out _));
+        Assert.False(label.Measure(out _, out _));
+    }
+
+    // Between sprites and particles at equal orders; visible only near its own position.
+    private sealed class Marker : Renderer
+    {
+        public override int DrawRank => 250;
+
+        public override bool IsVisible(Vector2 viewMin, Vector2 viewMax) =>
+            Overlaps(Transform.Position2D - Vector2.One, Transform.Position2D + Vector2.One, viewMin, viewMax);
     }
 }

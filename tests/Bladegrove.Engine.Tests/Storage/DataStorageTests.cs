@@ -27,7 +27,9 @@ public sealed class DataStorageTests : IDisposable
         Assert.Equal("CAEQAQ==", storage.ReadAllText("save.dat"));
         // Exactly the text: no byte-order mark, no newline, nothing left of the longer content.
         Assert.Equal("CAEQAQ=="u8.ToArray(), File.ReadAllBytes(Path.Combine(_directory, "save.dat")));
-        Assert.Equal(new[] { "save.dat" }, Directory.GetFiles(_directory).Select(Path.GetFileName));
+        // Beside it only the previous version, kept as the backup.
+        Assert.Equal(new[] { "save.dat", "save.dat.bak" }, Directory.GetFiles(_directory).Select(Path.GetFileName).Order());
+        Assert.Equal("a much longer first content", File.ReadAllText(Path.Combine(_directory, "save.dat.bak")));
     }
 
     [Fact]

@@ -177,19 +177,74 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void Back_is_raised_once_per_press_of_escape_or_pad_b()
+    public void Back_is_raised_once_per_press_of_escape_pad_b_pad_start_or_the_virtual_cancel()
     {
         var backs = 0;
         _scene.UI.BackPressed += () => backs++;
+        var input = _scene.Runtime.Input;
+        var presses = new (Action<bool> Hold, string Name)[]
+        {
+            (down => Keyboard.SetKey(Keys.Escape, down), "Escape"),
+            (down => input.Gamepad.SetButton(Buttons.B, down), "pad B"),
+            (down => input.Gamepad.SetButton(Buttons.Start, down), "pad Start"),
+            (down => input.VirtualControls.SetPressed(UiInputActions.CancelControl, down), "virtual cancel"),
+            (down => input.Test.SetValue(UiInputActions.Cancel, down ? Vector2.UnitX : Vector2.Zero), "test device"),
+        };
 
-        Keyboard.SetKey(Keys.Escape, true);
-        _scene.Step(5);
-        Keyboard.SetKey(Keys.Escape, false);
+        foreach (var (hold, name) in presses)
+        {
+            var before = backs;
+            hold(true);
+            _scene.Step(5);
+            hold(false);
+            _scene.Step();
+            Assert.True(backs == before + 1, $"{name} gave {backs - before} backs");
+        }
+    }
+
+    [Fact]
+    public void Submit_and_navigate_are_actions_that_the_test_device_and_added_bindings_drive()
+    {
+        var first = MenuButton("First", 400f, 500f);
+        MenuButton("Second", 800f, 500f);
+        var input = _scene.Runtime.Input;
+        _scene.UI.Actions.FindAction(UiInputActions.Submit)!.AddBinding(InputBinding.Key(Keys.F));
+        _scene.UI.Focus(first);
+
+        input.Test.SetValue(UiInputActions.Navigate, new Vector2(1f, 0f));
         _scene.Step();
-        _scene.Runtime.Input.Gamepad.SetButton(Buttons.B, true);
-        _scene.Step(2);
+        input.Test.ReleaseAll();
+        _scene.Step();
+        Press(Keys.F);
+        input.Test.Press(UiInputActions.Submit);
+        _scene.Step();
 
-        Assert.Equal(2, backs);
+        Assert.Equal(new[] { "Second", "Second" }, _clicks);
+    }
+
+    [Fact]
+    public void One_highlight_follows_the_device_used_last()
+    {
+        var hovered = MenuButton("Hovered", 400f, 500f);
+        var focused = MenuButton("Focused", 800f, 500f);
+        var pointers = _scene.Runtime.Input.Pointers;
+        pointers.Set(0, _scene.At(1500f, 100f), down: false);
+        _scene.Step();
+        _scene.UI.Focus(focused);
+
+        // The mouse comes over one button while the keys' focus is on the other: the mouse was used last.
+        pointers.Set(0, _scene.At(450f, 540f), down: false);
+        _scene.Step();
+        Assert.Equal((SelectionState.Highlighted, SelectionState.Normal), (hovered.State, focused.State));
+        Assert.False(_scene.UI.FocusVisible);
+
+        // A key shows the focus where it is; the resting mouse no longer highlights.
+        Press(Keys.Up);
+        Assert.Equal((SelectionState.Normal, SelectionState.Highlighted), (hovered.State, focused.State));
+
+        pointers.Set(0, _scene.At(460f, 540f), down: false);
+        _scene.Step();
+        Assert.Equal((SelectionState.Highlighted, SelectionState.Normal), (hovered.State, focused.State));
     }
 
     private Button MenuButton(string name, float x, float y)

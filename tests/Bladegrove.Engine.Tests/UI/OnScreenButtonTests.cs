@@ -14,7 +14,7 @@ public sealed class OnScreenButtonTests
     {
         var canvas = _scene.Canvas();
         var image = _scene.Panel(canvas, "Jump", 1600f, 100f, 200f, 200f);
-        _jump = image.SceneObject.AddComponent<OnScreenButton>(o => o._controlPath = Path);
+        _jump = image.SceneObject.AddComponent<OnScreenButton>(b => b.ControlPath = Path);
     }
 
     private Vector2 Control => _scene.Runtime.Input.VirtualControls.ReadValue(Path);
@@ -35,10 +35,12 @@ public sealed class OnScreenButtonTests
         _scene.Step();
         Assert.Equal(Vector2.UnitX, Control);
         Assert.True(_jump.IsHeld);
+        Assert.Equal(_jump.HeldColor, _jump.SceneObject.GetComponent<UIImage>()!.StateColor);
 
         pointers.Set(4, _scene.At(1700f, 150f), down: false);
         _scene.Step();
         Assert.Equal(Vector2.Zero, Control);
+        Assert.Equal(Color.White, _jump.SceneObject.GetComponent<UIImage>()!.StateColor);
     }
 
     [Fact]

@@ -280,10 +280,14 @@ public sealed partial class AdMobRewardedAdsControllerTests : IDisposable
 
         public string ReadAllText(string relativePath) => inner.ReadAllText(relativePath);
 
-        public void WriteAllText(string relativePath, string text)
+        public void WriteAll(IReadOnlyList<StoredFile> files)
         {
-            _writes[relativePath] = WritesOf(relativePath) + 1;
-            inner.WriteAllText(relativePath, text);
+            foreach (var file in files)
+            {
+                _writes[file.RelativePath] = WritesOf(file.RelativePath) + 1;
+            }
+
+            inner.WriteAll(files);
         }
     }
 }

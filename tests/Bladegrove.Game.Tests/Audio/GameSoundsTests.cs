@@ -62,6 +62,7 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
     [Theory]
     [InlineData("MenuTheme", 16f, 24f)]
     [InlineData("ForestTheme", 24f, 32f)]
+    [InlineData("DuskTheme", 30f, 40f)]
     public void Music_loops_last_their_length_and_turn_over_without_a_seam(string name, float shortest, float longest)
     {
         var clip = _sounds.Get(name);
@@ -71,17 +72,52 @@ public sealed class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<G
         Assert.True(Rms(clip) > 0.05, $"{name} is too quiet");
         Assert.True(samples.Max(s => Math.Abs((int)s)) < short.MaxValue, $"{name} clips");
 
-        // The loop starts and ends close to silence, and its last sample leads into its first as
-        // smoothly as any two neighbours inside it.
-        Assert.InRange((int)samples[0], -1500, 1500);
-        Assert.InRange((int)samples[^1], -1500, 1500);
-        Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, 600);
+        // The last sample leads into the first as smoothly as neighbours inside the loop do.
+        var steps = new int[samples.Length - 1];
+        for (var i = 1; i < samples.Length; i++)
+        {
+            steps[i - 1] = Math.Abs(samples[i] - samples[i - 1]);
+        }
+
+        Array.Sort(steps);
+        Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, Math.Max(600, steps[(int)(steps.Length * 0.999)]));
     }
+
+    [Theory]
+    [InlineData("ForestTheme")]
+    [InlineData("DuskTheme")]
+    public void A_level_theme_keeps_its_loudness_into_the_loop_so_no_dip_is_heard_as_it_turns_over(string name)
+    {
+        var clip = _sounds.Get(name);
+        var half = clip.SampleRate / 2;
+
+        // The last half second against the whole loop, and against the half second that follows it.
+        var whole = Rms(clip.Samples, 0, clip.Samples.Length);
+        var last = Rms(clip.Samples, clip.Samples.Length - half, half);
+        var first = Rms(clip.Samples, 0, half);
+
+        Assert.True(Decibels(last / whole) > -6.0, $"{name}'s last half second is {Decibels(last / whole):F1} dB under the loop");
+        Assert.True(Math.Abs(Decibels(last / first)) < 6.0, $"{name} turns over with a {Decibels(last / first):F1} dB step");
+    }
+
+    private static double Rms(short[] samples, int start, int count)
+    {
+        var sum = 0.0;
+        for (var i = start; i < start + count; i++)
+        {
+            var s = samples[i] / 32768.0;
+            sum += s * s;
+        }
+
+        return Math.Sqrt(sum / count);
+    }
+
+    private static double Decibels(double ratio) => 20.0 * Math.Log10(ratio);
 
     [Fact]
     public void Names_cover_every_effect_and_both_themes_and_find_the_same_clips_as_the_properties()
     {
-        var expected = Effects.Select(row => (string)row[0]).Concat(new[] { "MenuTheme", "ForestTheme" });
+        var expected = Effects.Select(row => (string)row[0]).Concat(new[] { "MenuTheme", "ForestTheme", "DuskTheme" });
         Assert.Equal(expected.Order(), _sounds.Names.Order());
 
         Assert.Same(_sounds.ButtonClick, _sounds.Get("ButtonClick"));

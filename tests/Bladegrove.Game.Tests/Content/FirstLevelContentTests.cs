@@ -10,29 +10,33 @@ using Bladegrove.Game.Objects.PowerUps;
 
 namespace Bladegrove.Game.Tests.Content;
 
-/// <summary>The first level as it ships: everything it places is built, and a player who waits at the start is safe.</summary>
+/// <summary>The levels as they ship: everything they place is built, and a player who waits at the start is safe.</summary>
 public sealed class FirstLevelContentTests
 {
-    [Fact]
-    public void The_level_builds_every_object_it_places_and_a_player_idling_at_the_start_for_ten_seconds_is_not_hurt()
+    [Theory]
+    [InlineData("FantasyForest_Level_01", 3, 2, 2, 3, 2, 5, 1, 1, "WidePitBridge")]
+    [InlineData("FantasyForest_Level_02", 3, 2, 4, 3, 2, 0, 2, 2, "PlateauBridge")]
+    public void The_level_builds_every_object_it_places_and_a_player_idling_at_the_start_for_ten_seconds_is_not_hurt(
+        string level, int brutes, int imps, int wardens, int crates, int supplyCrates, int tooltips, int cannons, int levers, string bridge)
     {
         var host = new HeadlessHost(new GameRuntime(3));
         var log = new ProblemSink();
         host.Runtime.Log.AddSink(log);
         var assets = GameSetup.Install(host.Runtime, new MemoryDataStorage());
-        host.LoadScene("FantasyForest_Level_01");
+        host.LoadScene(level);
         host.Step(2);
 
         Assert.Empty(log.Problems);
         var objects = host.Runtime.Objects;
         int Named(string name) => objects.Count(o => o.Name == name && o.Transform.Parent == null);
-        Assert.Equal((3, 2, 2), (Named("Brute"), Named("Imp"), Named("Warden")));
-        Assert.Equal(7, objects.Count(o => o.Tag == Tags.Enemy));
-        Assert.Equal((3, 2), (Named("Crate"), Named("SupplyCrate")));
-        Assert.Equal(7, objects.Count(o => o.GetComponent<GuideTooltip>() != null));
+        Assert.Equal((brutes, imps, wardens), (Named("Brute"), Named("Imp"), Named("Warden")));
+        var enemies = brutes + imps + wardens;
+        Assert.Equal(enemies, objects.Count(o => o.Tag == Tags.Enemy));
+        Assert.Equal((crates, supplyCrates), (Named("Crate"), Named("SupplyCrate")));
+        Assert.Equal(tooltips, objects.Count(o => o.GetComponent<GuideTooltip>() != null));
         Assert.Equal(2, objects.Count(o => o.GetComponent<Secret>() != null));
-        Assert.Equal((1, 1), (objects.Count(o => o.GetComponent<Cannon>() != null), objects.Count(o => o.GetComponent<LeverActivateHandler>() != null)));
-        Assert.False(objects.Single(o => o.Name == "WidePitBridge").ActiveSelf);
+        Assert.Equal((cannons, levers), (objects.Count(o => o.GetComponent<Cannon>() != null), objects.Count(o => o.GetComponent<LeverActivateHandler>() != null)));
+        Assert.False(objects.Single(o => o.Name == bridge).ActiveSelf);
         Assert.Equal((1, 1), (Named("ShurikenPickup"), Named("DaggerPickup")));
         Assert.InRange(objects.Count(o => o.GetComponent<Heart>() != null), 5, 8);
         Assert.InRange(objects.Count(o => o.GetComponent<Coin>() != null), 40, 80);
@@ -40,7 +44,7 @@ public sealed class FirstLevelContentTests
 
         host.StepSeconds(10f);
         Assert.Equal(5, assets.PlayerHealth._value);
-        Assert.Equal(7, host.Runtime.Objects.Count(o => o.Tag == Tags.Enemy && !o.IsDestroyed));
+        Assert.Equal(enemies, host.Runtime.Objects.Count(o => o.Tag == Tags.Enemy && !o.IsDestroyed));
     }
 
     private sealed class ProblemSink : ILogSink

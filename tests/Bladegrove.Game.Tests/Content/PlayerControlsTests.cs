@@ -129,7 +129,7 @@ public sealed class PlayerControlsTests
     public void The_sandbox_shows_each_channel_and_the_movement_vector()
     {
         var monitor = _host.Runtime.Objects.Select(o => o.GetComponent<InputBindingsMonitor>()).Single(m => m != null)!;
-        var texts = _host.Runtime.Rendering.Texts;
+        var texts = _host.Runtime.Rendering.Renderers.OfType<TextLabel>().ToList();
         string Line(InputActions action) => texts.Single(t => t.SceneObject.Name == action.ToString()).Text;
         Assert.StartsWith("Jump", Line(InputActions.Jump));
         Assert.Contains("-", Line(InputActions.Jump));

@@ -47,4 +47,25 @@ public sealed class DesktopInputTests
         Assert.False(devices.Gamepad.IsButtonDown(Buttons.A));
         Assert.Equal(Vector2.Zero, devices.Gamepad.LeftStick);
     }
+
+    [Fact]
+    public void A_key_tap_and_a_click_heard_between_polls_count_for_the_next_frame()
+    {
+        var runtime = new GameRuntime();
+        var input = new DesktopInput();
+        var devices = runtime.Input;
+
+        // The events arrive, then the poll at the frame already finds key and button up again.
+        DesktopInput.KeyPressed(devices, Keys.Space);
+        DesktopInput.MousePressed(devices, 300, 200);
+        input.Write(devices, new KeyboardState(), Mouse(302, 200, left: false), default, focused: true, new Point(1440, 810));
+        Assert.True(devices.Keyboard.IsKeyDown(Keys.Space));
+        Assert.True(devices.Pointers.TryGet(DesktopInput.MousePointer, out _, out var down) && down);
+
+        runtime.Step();
+        input.Write(devices, new KeyboardState(), Mouse(302, 200, left: false), default, focused: true, new Point(1440, 810));
+        Assert.False(devices.Keyboard.IsKeyDown(Keys.Space));
+        Assert.True(devices.Pointers.TryGet(DesktopInput.MousePointer, out var position, out down) && !down);
+        Assert.Equal(new Vector2(302, 200), position);
+    }
 }

@@ -11,6 +11,7 @@ public sealed class HostOptionsParserTests
         { "--scene=Sandbox --seed=-7", new HostOptions { Scene = "Sandbox", Seed = -7 } },
         { "--seed -2147483648", new HostOptions { Seed = int.MinValue } },
         { "--screenshot out/shot.png --data-dir /tmp/bg --fullscreen", new HostOptions { Screenshot = "out/shot.png", DataDir = "/tmp/bg", FullScreen = true } },
+        { "--touch --scene Sandbox", new HostOptions { Touch = true, Scene = "Sandbox" } },
         { "--record run.rec --ads=no-fill", new HostOptions { Record = "run.rec", Ads = AdsMode.NoFill } },
         { "--replay run.rec --ads fail-open", new HostOptions { Replay = "run.rec", Ads = AdsMode.FailOpen } },
         { "--ads=fill --help", new HostOptions { Ads = AdsMode.Fill, Help = true } },
@@ -47,6 +48,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--window 1366x-768", "--window needs a size like 1366x768")]
     [InlineData("--window wide×tall", "--window needs a size like 1366x768")]
     [InlineData("--window 20000x768", "--window needs a size like 1366x768")]
+    [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
     public void Bad_command_lines_say_what_is_wrong(string commandLine, string message)
@@ -58,7 +60,7 @@ public sealed class HostOptionsParserTests
     [Fact]
     public void The_usage_has_a_line_for_every_option()
     {
-        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--window WxH", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
+        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--window WxH", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
         {
             Assert.Single(HostOptionsParser.Usage.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
         }

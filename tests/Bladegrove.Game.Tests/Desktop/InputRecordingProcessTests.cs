@@ -38,6 +38,30 @@ public sealed class InputRecordingProcessTests : IDisposable
         Assert.Contains("stopped after 30 frames", output);
     }
 
+    [Fact]
+    public void A_replay_runs_on_the_state_it_recorded_never_touches_the_data_folder_and_ends_with_its_recording()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var progress = Path.Combine(data, Bladegrove.Game.Persistence.DataFiles.PlayerLevelsStats);
+        File.WriteAllText(progress, "CAcQAQ==");
+        var recording = Path.Combine(_folder, "stored.rec");
+        // Recorded over the progress above: the recording carries it.
+        var (exitCode, output, errors) = HostProcess.Run("--scene", "HostCheck", "--seed", "5", "--frames", "3", "--record", recording, "--data-dir", data);
+        Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{errors}");
+        Assert.Contains("\nstored player-levels-stats.dat ", File.ReadAllText(recording));
+
+        // The level's replay finishes the level, which saves; none of it reaches the player's files.
+        var before = Directory.GetFiles(data).Where(f => !f.EndsWith(".log", StringComparison.Ordinal)).Order().ToArray();
+        var level = Path.Combine(AppContext.BaseDirectory, "Replays", "FantasyForest_Level_01.rec");
+        (exitCode, output, errors) = HostProcess.Run("--replay", level, "--data-dir", data);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{errors}");
+        Assert.Contains("The replay has played to its end.", output);
+        Assert.Equal(before, Directory.GetFiles(data).Where(f => !f.EndsWith(".log", StringComparison.Ordinal)).Order().ToArray());
+        Assert.Equal("CAcQAQ==", File.ReadAllText(progress));
+    }
+
     [Theory]
     [InlineData(null, new string[0], "bad.rec: the file cannot be read")]
     [InlineData("seed 7\nscene HostCheck\nframe 0\n  key Spcae down\nend 1\n", new string[0], "bad.rec, line 5: there is no key \"Spcae\".")]

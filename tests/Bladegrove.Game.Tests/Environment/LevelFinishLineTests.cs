@@ -21,12 +21,14 @@ public sealed class LevelFinishLineTests
     private readonly MemoryDataStorage _storage = new();
     private readonly GameAssets _assets;
     private int _completions;
+    private readonly List<string> _sounds = new();
 
     public LevelFinishLineTests()
     {
         GamePhysics.Configure(_host.Runtime.Physics);
         _assets = new GameAssets(_host.Runtime, _storage);
         _assets.LevelCompleteSignal.RegisterListener(() => _completions++);
+        _assets.SoundSignal.RegisterListener(clip => _sounds.Add(clip.Name));
     }
 
     [Theory]
@@ -46,6 +48,7 @@ public sealed class LevelFinishLineTests
         RunThrough(scene, Tags.Player);
 
         Assert.Equal(1, _completions);
+        Assert.Equal(["LevelComplete"], _sounds);
         Assert.Equal(openAfter, _assets.LevelsStateStore.OpenLevel);
         Assert.True(_storage.Exists(DataFiles.PlayerInventoryStats));
 
@@ -63,6 +66,7 @@ public sealed class LevelFinishLineTests
         RunThrough("FantasyForest_Level_01", tag);
 
         Assert.Equal(0, _completions);
+        Assert.Empty(_sounds);
         Assert.Equal(1, _assets.LevelsStateStore.OpenLevel);
         Assert.False(_storage.Exists(DataFiles.PlayerInventoryStats));
         Assert.False(_storage.Exists(DataFiles.PlayerLevelsStats));

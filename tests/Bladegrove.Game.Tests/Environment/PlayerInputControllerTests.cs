@@ -13,7 +13,7 @@ namespace Bladegrove.Game.Tests.Environment;
 
 public sealed class PlayerInputControllerTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new() { MovementAction = nameof(InputActions.Movement) };
     private readonly GameAssets _assets;
     private readonly ChannelLog _log;
     private readonly InputActionSet _actions;

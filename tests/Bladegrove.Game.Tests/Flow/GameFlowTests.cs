@@ -61,15 +61,39 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerLevelsStats)));
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
 
-        // Relaunched over the same data folder: nothing is known until the loading scene reads it.
+        // Relaunched over the same data folder: the stored state is there before any scene.
         var next = new FlowRun(_folder);
-        Assert.Equal((1, 0), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
+        Assert.Equal((2, 7), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
         next.Host.LoadScene(GameSetup.FirstScene);
         next.Host.Step();
         Assert.Equal((1, 2, 7), (next.Assets.LevelsStateStore.OpenAct, next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
         next.Host.StepSeconds(2.6f);
         Assert.Equal(StartMenuScene.Name, next.ActiveScene);
         Assert.DoesNotContain(next.Runtime.Log.Recent, e => e.Level >= Engine.Logging.LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_level_started_directly_plays_on_the_stored_progress_and_its_finish_keeps_it()
+    {
+        // Level 7 open and 345 coins, from earlier runs.
+        var earlier = new FlowRun(_folder);
+        earlier.Assets.LevelsStateStore.OpenNextLevel(1);
+        for (var level = 2; level < 7; level++)
+        {
+            earlier.Assets.LevelsStateStore.OpenNextLevel(level);
+        }
+
+        earlier.Assets.Inventory.AddCoins(345);
+        earlier.Assets.Inventory.SaveState();
+
+        var run = new FlowRun(_folder);
+        run.Host.LoadScene(FirstLevel);
+        run.Host.Step();
+        run.Assets.Inventory.AddCoins(41);
+        Assert.True(run.RunIntoFinishLine(), "the player never reached the finish line");
+
+        var next = new FlowRun(_folder);
+        Assert.Equal((7, 386), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
     }
 
     [Fact]
@@ -101,7 +125,7 @@ public sealed class GameFlowTests : IDisposable
     {
         public FlowRun(SaveFolder folder)
         {
-            Host = new HeadlessHost(new GameRuntime(seed: 3));
+            Host = new HeadlessHost(new GameRuntime(seed: 3)) { MovementAction = nameof(InputActions.Movement) };
             Assets = GameSetup.Install(Runtime, new Engine.Storage.DataStorage(folder.DirectoryPath));
             Runtime.Input.Pointers.ScreenSize = new Point(1920, 1080);
         }
@@ -139,16 +163,21 @@ public sealed class GameFlowTests : IDisposable
             var finish = Find<LevelFinishLine>().Transform.Position2D;
             var player = Runtime.FindWithTag(Tags.Player)!;
             player.Transform.Position = new Vector3(finish.X - 4f, finish.Y, 0f);
-            var opened = false;
+
+            // Landed first, so the run starts on the ground whatever the player was doing before.
+            Host.Step(30);
+            var completed = false;
+            Action complete = () => completed = true;
+            Assets.LevelCompleteSignal.RegisterListener(complete);
             Host.SetMovement(new Vector2(1f, 0f));
-            for (var frame = 0; frame < 300 && !opened; frame++)
+            for (var frame = 0; frame < 300 && !completed; frame++)
             {
                 Host.Step();
-                opened = Assets.LevelsStateStore.OpenLevel == 2;
             }
 
             Host.SetMovement(Vector2.Zero);
-            return opened;
+            Assets.LevelCompleteSignal.DeRegisterListener(complete);
+            return completed;
         }
     }
 }

@@ -107,11 +107,14 @@ public sealed class HitTests
         _scene.HitBox(Tags.EnemyHitBox, new Vector2(0.2f, 0f), 2, 2);
         _scene.Step();
         _scene.StepSeconds(0.2f);
-        _scene.HitBox(Tags.Obstacle, new Vector2(-0.2f, 0f), 3, 3);
+        var hazard = _scene.HitBox(Tags.Obstacle, new Vector2(-0.2f, 0f), 3, 3);
         _scene.Step();
 
         Assert.Equal(8, target.Health);
         Assert.Single(numbers);
+
+        // Out of the hazard before the protection ends, so only the next blow lands.
+        hazard.Transform.Position = new Vector3(10f, 0f, 0f);
 
         _scene.StepSeconds(0.3f);
         target.Hitable.AcceptHit(4, Vector3.Zero);

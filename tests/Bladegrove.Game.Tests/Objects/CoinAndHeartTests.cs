@@ -71,7 +71,7 @@ public sealed class CoinAndHeartTests
 
         Assert.Equal(5, _arena.Assets.Inventory.Coins);
         Assert.True(coin.IsDestroyed);
-        Assert.Equal("$5", Assert.Single(_texts).Text);
+        Assert.Equal("+5", Assert.Single(_texts).Text);
         Assert.InRange(Vector3.Distance(Vector3.Zero, _texts[0].Transform.Position), 0f, 0.1f);
     }
 

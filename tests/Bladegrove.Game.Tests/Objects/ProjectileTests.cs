@@ -3,6 +3,7 @@ using Bladegrove.Engine.Logging;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Game.Content.Templates;
 using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Interactions;
 using Bladegrove.Game.Objects;
 using Microsoft.Xna.Framework;
 
@@ -156,7 +157,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void A_projectile_touching_two_things_at_once_ends_once()
+    public void A_projectile_touching_two_things_in_one_frame_spawns_its_effect_twice_and_hits_both()
     {
         var first = _scene.Receiver(Tags.Enemy, new Vector2(2f, 0.55f), 10);
         var second = _scene.Receiver(Tags.Enemy, new Vector2(2f, -0.55f), 10);
@@ -166,8 +167,46 @@ public sealed class ProjectileTests
         launcher.Launch(Vector2.UnitX);
         _scene.Step(30);
 
+        Assert.Empty(Alive);
+        Assert.Equal(2, _effects.Count);
+        Assert.Equal(8, first.Health);
+        Assert.Equal(8, second.Health);
+    }
+
+    [Fact]
+    public void A_hit_added_after_the_projectile_still_deals_damage_for_the_contact_that_ends_it()
+    {
+        var enemy = _scene.Receiver(Tags.Enemy, new Vector2(3f, 0f), 10);
+        var shot = new Template("Shot", root =>
+        {
+            root.Tag = Tags.PlayerProjectile;
+            root.AddComponent<RigidBody>(b => b.GravityScale = 0f);
+            root.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector2(0.25f, 0.25f);
+                c.IsTrigger = true;
+            });
+            root.AddComponent<Projectile>(p =>
+            {
+                p._speed = 10f;
+                p._lifetime = 2f;
+                p._destroyEffect = CombatScene.Counting("Puff", _effects);
+            });
+            root.AddComponent<Hit>(h =>
+            {
+                h._minDamage = 3;
+                h._maxDamage = 3;
+            });
+        });
+        var launcher = Launcher();
+        _scene.Step();
+
+        launcher.LaunchCustomProjectile(Vector2.UnitX, shot);
+        _scene.Step(30);
+
+        Assert.Equal(7, enemy.Health);
+        Assert.Empty(Alive);
         Assert.Single(_effects);
-        Assert.Equal(18, first.Health + second.Health);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ namespace Bladegrove.Game.Tests.Persistence;
 
 /// <summary>
 /// Stored records that cannot be used: each loads as the defaults, says why in the log at the
-/// level its owner uses, and leaves the stored text exactly as it was.
+/// level its owner uses, warns naming the file, and leaves the stored text exactly as it was, with
+/// a copy kept aside for when a later save writes over it.
 /// </summary>
 public sealed class CorruptRecordTests : IDisposable
 {
@@ -64,9 +65,8 @@ public sealed class CorruptRecordTests : IDisposable
 
         Assert.Equal((1, 1), (game.Assets.LevelsStateStore.OpenAct, game.Assets.LevelsStateStore.OpenLevel));
         // The file service reports text that is not Base64; the store reports bytes that are not a message.
-        var entry = Assert.Single(game.Log);
-        Assert.Equal(new LogEntry(LogLevel.Error, ExpectedMessage(stored, bytes => PlayerStats.Parser.ParseFrom(bytes))), entry);
-        Assert.Equal(stored, _folder.Read(DataFiles.PlayerLevelsStats));
+        Assert.Equal(new LogEntry(LogLevel.Error, ExpectedMessage(stored, bytes => PlayerStats.Parser.ParseFrom(bytes))), game.Log.First());
+        AssertKeptAside(game, DataFiles.PlayerLevelsStats, stored);
     }
 
     [Theory]
@@ -87,10 +87,8 @@ public sealed class CorruptRecordTests : IDisposable
         Assert.Equal(RangedWeaponTypes.Shuriken, inventory.SelectedRangedWeaponType);
         Assert.All(inventory.RangedWeaponStates, state => Assert.Equal((1, 0), (state.Level, state.ProjectilesAmount)));
         Assert.Equal(0, game.InventoryChanges);
-        var entry = Assert.Single(game.Log);
-        Assert.Equal(new LogEntry(LogLevel.Error, message ?? ExpectedMessage(stored, bytes => InventoryStats.Parser.ParseFrom(bytes))), entry);
-
-        Assert.Equal(stored, _folder.Read(DataFiles.PlayerInventoryStats));
+        Assert.Equal(new LogEntry(LogLevel.Error, message ?? ExpectedMessage(stored, bytes => InventoryStats.Parser.ParseFrom(bytes))), game.Log.First());
+        AssertKeptAside(game, DataFiles.PlayerInventoryStats, stored);
     }
 
     [Theory]
@@ -111,9 +109,16 @@ public sealed class CorruptRecordTests : IDisposable
         Assert.False(settings.SoundEffectsMute);
         Assert.Equivalent(DefaultSettings.GetDefaultControlsSettings(), settings.ControlsSettings);
         Assert.Equal(1, told);
-        var entry = Assert.Single(game.Log);
-        Assert.Equal(new LogEntry(LogLevel.Info, message ?? ExpectedMessage(stored, bytes => ProtoGameSettings.Parser.ParseFrom(bytes))), entry);
+        Assert.Equal(new LogEntry(LogLevel.Info, message ?? ExpectedMessage(stored, bytes => ProtoGameSettings.Parser.ParseFrom(bytes))), game.Log.First());
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Warning && e.Message.Contains(_folder.PathOf(PreferencesStore.FileName), StringComparison.Ordinal));
         Assert.Equal(preferencesFile, _folder.Read(PreferencesStore.FileName));
+    }
+
+    private void AssertKeptAside(TestGame game, string file, string stored)
+    {
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Warning && e.Message.Contains(_folder.PathOf(file), StringComparison.Ordinal));
+        Assert.Equal(stored, _folder.Read(file));
+        Assert.Equal(stored, _folder.Read(file + StoredFile.UnreadableSuffix));
     }
 
     private static string Hex(string hex) => Convert.ToBase64String(Convert.FromHexString(hex));

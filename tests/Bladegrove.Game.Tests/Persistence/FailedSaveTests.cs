@@ -41,11 +41,12 @@ public sealed class FailedSaveTests : IDisposable
         Assert.Equal(2, assets.Inventory.RangedWeaponStates[0].Level);
         Assert.True(assets.GameSettings.MusicMute);
         Assert.True(assets.GameSettings.SoundEffectsMute);
-        // ...each failure is reported at its owner's level...
+        // ...each failure is an error naming its file, and the player is told once...
         Assert.Equal(
-            new[] { LogLevel.Error, LogLevel.Error, LogLevel.Info },
-            game.Log.Select(entry => entry.Level));
-        Assert.All(game.Log, entry => Assert.StartsWith("Access to the path", entry.Message));
+            files.Select(file => $"Cannot save {_folder.PathOf(file)}: Access to the path '{_folder.PathOf(file)}' is denied."),
+            game.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message));
+        Assert.True(assets.SaveFailures.TakeNotice());
+        Assert.False(assets.SaveFailures.TakeNotice());
         // ...and the files on disk are the ones the first run wrote.
         Assert.Equal(before, Array.ConvertAll(files, _folder.Read));
     }

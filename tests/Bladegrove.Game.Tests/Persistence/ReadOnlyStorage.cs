@@ -16,6 +16,6 @@ internal sealed class ReadOnlyStorage(IDataStorage inner) : IDataStorage
 
     public string ReadAllText(string relativePath) => inner.ReadAllText(relativePath);
 
-    public void WriteAllText(string relativePath, string text) =>
-        throw new UnauthorizedAccessException($"Access to the path '{GetFullPath(relativePath)}' is denied.");
+    public void WriteAll(IReadOnlyList<StoredFile> files) =>
+        throw new UnauthorizedAccessException($"Access to the path '{GetFullPath(files[0].RelativePath)}' is denied.");
 }

@@ -172,6 +172,41 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
+    public void A_jump_during_a_dash_counts_but_the_dash_stays_level_and_ends_at_running_speed()
+    {
+        var world = new PlayerWorld(Meadow);
+        world.Seconds(0.2f);
+        world.Tap("Jump");
+        world.Seconds(0.1f);
+
+        // The dash's velocity is written in the frame it is pressed and moves the body from the next step.
+        world.Host.Press("Dash");
+        world.Host.Step();
+        world.Host.Release("Dash");
+        Assert.Equal(new Vector2(20f, 0f), world.Velocity);
+        var height = world.Position.Y;
+        world.Tap("Jump");
+        Assert.Equal(2, world.JumpCount);
+        Assert.Equal(PlayerState.Jump, world.State);
+
+        var dashFrames = 2;
+        while (world.Velocity.X == 20f && dashFrames < 60)
+        {
+            Assert.Equal(0f, world.Velocity.Y);
+            Assert.Equal(height, world.Position.Y);
+            world.Host.Step();
+            dashFrames++;
+        }
+
+        // A dash of 0.2 s, then one step level at running speed before the air rules take over.
+        Assert.InRange(dashFrames, 12, 13);
+        Assert.Equal(new Vector2(5f, 0f), world.Velocity);
+        world.Host.Step();
+        Assert.Equal(0f, world.Velocity.X);
+        Assert.True(world.Velocity.Y < 0f);
+    }
+
+    [Fact]
     public void Passes_up_through_a_one_way_platform_and_lands_on_it()
     {
         var world = new PlayerWorld(
@@ -206,7 +241,8 @@ public sealed class PlayerMovementTests
             "..................",
             "..................",
             "##################");
-        Assert.True(world.Until(() => world.PlayerObject.Transform.Parent != null, 2f));
+        // Standing still on it: the start's reset gives one step of running speed.
+        Assert.True(world.Until(() => world.PlayerObject.Transform.Parent != null && world.Velocity.X == 0f, 2f));
         var platform = world.PlayerObject.Transform.Parent!;
         Assert.Equal(Tags.MovingPlatform, platform.SceneObject.Tag);
 
@@ -214,6 +250,13 @@ public sealed class PlayerMovementTests
         world.Seconds(1f);
         Assert.True(platform.Position.X > 4.5f, "the platform did not move");
         Assert.Equal(offset, world.Position.X - platform.Position.X, 1);
+
+        // The moving plank is ground: the player stands idle on it, and jumps from it as from the floor.
+        Assert.Equal(PlayerState.Idle, world.State);
+        Assert.Equal("Idle", world.PlayerObject.GetComponent<Engine.Animation.SpriteAnimator>()!.CurrentStateName);
+        world.Tap("Jump");
+        Assert.Equal(1, world.JumpCount);
+        Assert.True(world.Until(() => world.PlayerObject.Transform.Parent != null && world.State == PlayerState.Idle, 2f));
 
         world.Move(-1f);
         Assert.True(world.Until(() => world.PlayerObject.Transform.Parent == null, 3f));

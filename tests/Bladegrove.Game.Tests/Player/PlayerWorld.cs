@@ -22,7 +22,7 @@ internal sealed class PlayerWorld
 {
     public PlayerWorld(params string[] rows)
     {
-        Host = new HeadlessHost(new GameRuntime(seed: 1));
+        Host = new HeadlessHost(new GameRuntime(seed: 1)) { MovementAction = nameof(InputActions.Movement) };
         Assets = GameSetup.Install(Runtime, new MemoryDataStorage());
         var scene = new LevelScene(Assets, new LevelTemplates(Assets));
         var map = TiledMapReader.Parse(MapJson(rows), "test.tmj");
@@ -33,7 +33,7 @@ internal sealed class PlayerWorld
     /// <summary>The real first level.</summary>
     public PlayerWorld(string sceneName)
     {
-        Host = new HeadlessHost(new GameRuntime(seed: 1));
+        Host = new HeadlessHost(new GameRuntime(seed: 1)) { MovementAction = nameof(InputActions.Movement) };
         Assets = GameSetup.Install(Runtime, new MemoryDataStorage());
         Host.LoadScene(sceneName);
         Host.Step();
@@ -117,6 +117,8 @@ internal sealed class PlayerWorld
             }
         }
 
+        // The camera's boundary is the map's outline: below its bottom edge the player is out of play.
+        objects.Append($"{{\"id\":{id++},\"name\":\"CameraBounds\",\"type\":\"CameraBounds\",\"x\":0,\"y\":0,\"width\":0,\"height\":0,\"polygon\":[{{\"x\":0,\"y\":0}},{{\"x\":{width * 16},\"y\":0}},{{\"x\":{width * 16},\"y\":{height * 16}}},{{\"x\":0,\"y\":{height * 16}}}]}},");
         var objectList = objects.ToString().TrimEnd(',');
         return $$"""
             {"type":"map","orientation":"orthogonal","infinite":false,"width":{{width}},"height":{{height}},"tilewidth":16,"tileheight":16,

@@ -64,7 +64,7 @@ public sealed class LevelReplayTests : IDisposable
 
     private static HeadlessHost GameHost(int seed)
     {
-        var host = new HeadlessHost(new GameRuntime(seed));
+        var host = new HeadlessHost(new GameRuntime(seed)) { MovementAction = nameof(InputActions.Movement) };
         GameSetup.Install(host.Runtime, new MemoryDataStorage());
         return host;
     }

@@ -66,6 +66,31 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Where the recording goes, for messages.</summary>
     public string SourceName { get; }
 
+    /// <summary>
+    /// Writes a file of the data folder (<paramref name="name"/>, its whole <paramref name="text"/>)
+    /// into the header, so a replay can run on the state the recording began with. Only before the
+    /// first frame.
+    /// </summary>
+    public void WriteStoredFile(string name, string text)
+    {
+        if (FrameCount > 0 || IsFinished)
+        {
+            throw new InvalidOperationException("Stored files belong in the header, before the first frame.");
+        }
+
+        if (name.Length == 0 || name.Any(char.IsWhiteSpace))
+        {
+            throw new ArgumentException("A stored file's name is one word.", nameof(name));
+        }
+
+        _writer.Write(InputRecordingNames.Stored);
+        _writer.Write(' ');
+        _writer.Write(name);
+        _writer.Write(' ');
+        _writer.Write(Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+        _writer.Write('\n');
+    }
+
     /// <summary>The seed written into the header.</summary>
     public int Seed { get; }
 
@@ -118,6 +143,13 @@ public sealed class InputRecorder : IDisposable
         try
         {
             _frameWritten = false;
+            if (FrameCount == 0 && input.IsTouchFirst)
+            {
+                // Still in the header: the first frame's line comes after it.
+                _writer.Write(Touch);
+                _writer.Write('\n');
+            }
+
             CapturePad(input.Gamepad);
             CaptureKeys(input.Keyboard);
             CapturePointers(input.Pointers);

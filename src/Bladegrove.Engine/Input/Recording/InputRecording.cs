@@ -17,7 +17,8 @@ namespace Bladegrove.Engine.Input.Recording;
 ///   key Space down
 /// end 600
 /// </code>
-/// The header is the format line, <c>seed N</c> and <c>scene NAME</c>. Then <c>frame N</c> (counting
+/// The header is the format line, <c>seed N</c> and <c>scene NAME</c>, and <c>touch</c> when the run
+/// was played as on a touch-first device (the on-screen controls shown). Then <c>frame N</c> (counting
 /// from 0, increasing) starts the changes read at the start of frame N; frames without a change are
 /// left out. A change sets one thing, everything else keeps its value from the frame before, and
 /// every device starts at rest:
@@ -40,13 +41,15 @@ public sealed class InputRecording
     /// <summary>The format version this build writes and reads.</summary>
     public const int FormatVersion = 1;
 
-    internal InputRecording(string sourceName, int seed, string scene, int frameCount, InputChange[] changes)
+    internal InputRecording(string sourceName, int seed, string scene, int frameCount, InputChange[] changes, bool isTouchFirst = false, IReadOnlyDictionary<string, string>? storedFiles = null)
     {
+        IsTouchFirst = isTouchFirst;
         SourceName = sourceName;
         Seed = seed;
         Scene = scene;
         FrameCount = frameCount;
         Changes = changes;
+        StoredFiles = storedFiles ?? new Dictionary<string, string>();
     }
 
     /// <summary>The file the recording was read from, for messages.</summary>
@@ -58,11 +61,20 @@ public sealed class InputRecording
     /// <summary>The scene the run opened first.</summary>
     public string Scene { get; }
 
+    /// <summary>True when the run was played as on a touch-first device; a replay runs the same way.</summary>
+    public bool IsTouchFirst { get; }
+
     /// <summary>How many frames were recorded.</summary>
     public int FrameCount { get; }
 
     /// <summary>Every change in frame order.</summary>
     internal InputChange[] Changes { get; }
+
+    /// <summary>
+    /// The data folder's files (name to text) as they were when the recording began: a replay runs
+    /// on them, in memory, so it plays out as it was recorded and never touches the player's files.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> StoredFiles { get; }
 
     /// <summary>Reads the recording at <paramref name="path"/>; a file that cannot be read or is malformed throws <see cref="InputRecordingException"/>.</summary>
     public static InputRecording Load(string path)

@@ -12,6 +12,8 @@ internal static class InputRecordingNames
     public const string End = "end";
     public const string Seed = "seed";
     public const string Scene = "scene";
+    public const string Stored = "stored";
+    public const string Touch = "touch";
     public const string Key = "key";
     public const string Button = "button";
     public const string Pad = "pad";

@@ -10,6 +10,7 @@ internal sealed class InputRecordingReader
     private readonly TextReader _reader;
     private readonly string _sourceName;
     private readonly List<InputChange> _changes = new();
+    private readonly Dictionary<string, string> _storedFiles = new(StringComparer.Ordinal);
 
     // Each name is kept once however many changes mention it.
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
@@ -48,6 +49,7 @@ internal sealed class InputRecordingReader
 
         var seed = ReadSeed();
         var scene = ReadScene();
+        var touch = false;
         var frame = -1;
         while (NextLine())
         {
@@ -63,6 +65,9 @@ internal sealed class InputRecordingReader
 
                     frame = next;
                     break;
+                case Touch when words.Length == 1 && frame < 0 && !touch:
+                    touch = true;
+                    break;
                 case End:
                     var frames = Count(words, "frame count");
                     if (frames <= frame)
@@ -75,7 +80,10 @@ internal sealed class InputRecordingReader
                         throw Fault($"\"{_line}\" comes after the end line.");
                     }
 
-                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray());
+                    return new InputRecording(_sourceName, seed, scene, frames, _changes.ToArray(), touch, _storedFiles);
+                case Stored when frame < 0:
+                    ReadStoredFile(words);
+                    break;
                 default:
                     if (frame < 0)
                     {
@@ -113,6 +121,24 @@ internal sealed class InputRecordingReader
         }
 
         return _line[(Scene.Length + 1)..].Trim();
+    }
+
+    // "stored NAME BASE64": a file of the data folder as it was when the recording began.
+    private void ReadStoredFile(string[] words)
+    {
+        if (words is not [_, var name, var content])
+        {
+            throw Fault($"\"{_line}\" must read \"stored NAME CONTENT\".");
+        }
+
+        try
+        {
+            _storedFiles[name] = System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(content));
+        }
+        catch (FormatException)
+        {
+            throw Fault($"the stored content of \"{name}\" is not Base64 text.");
+        }
     }
 
     private InputChange ReadChange(int frame, string[] words)

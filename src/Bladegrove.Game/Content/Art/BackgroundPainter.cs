@@ -149,7 +149,8 @@ internal static class BackgroundPainter
     {
         var c = new PixelCanvas(Width, Height);
 
-        // Boughs hanging in from the top of the screen.
+        // Boughs hanging in from the top of the screen, in a green well clear of the night sky, so
+        // one crossing the moon reads as leaves in front of it and not as a piece missing from it.
         for (var k = 0; k < 5; k++)
         {
             var cx = k * 96 + (int)(noise.Hash(k, 80) * 50f);
@@ -159,7 +160,7 @@ internal static class BackgroundPainter
                 var t = leaf / 15f;
                 var lx = cx - 36 + t * 72f + (noise.Hash(k * 16 + leaf, 82) - 0.5f) * 10f;
                 var ly = MathF.Sin(t * MathF.PI) * drop + (noise.Hash(k * 16 + leaf, 83) - 0.5f) * 8f - 4f;
-                Clump(c, lx, ly, 5f + noise.Hash(k * 16 + leaf, 84) * 5f, Palette.PineDark);
+                Clump(c, lx, ly, 5f + noise.Hash(k * 16 + leaf, 84) * 5f, Palette.Pine);
             }
 
             for (var v = 0; v < 3; v++)
@@ -169,11 +170,11 @@ internal static class BackgroundPainter
                 for (var y = 0; y < length; y++)
                 {
                     var wx = vx + (int)MathF.Round(MathF.Sin(y * 0.18f + v) * 1.5f);
-                    Set(c, wx, y, Palette.PineDark);
+                    Set(c, wx, y, Palette.Pine);
                     if (y % 6 == 3)
                     {
-                        Set(c, wx + 1, y, Palette.PineDark);
-                        Set(c, wx - 1, y + 1, Palette.PineDark);
+                        Set(c, wx + 1, y, Palette.Leaf);
+                        Set(c, wx - 1, y + 1, Palette.Leaf);
                     }
                 }
             }
@@ -187,7 +188,44 @@ internal static class BackgroundPainter
         }
 
         RimLight(c, Palette.PineDark, Palette.Pine);
+        UnderLight(c, Palette.Pine, Palette.Leaf, Palette.PineDark, 90);
         return c;
+    }
+
+    // The hanging boughs: their undersides catch the light, and a dark core keeps them leafy.
+    private static void UnderLight(PixelCanvas c, byte fill, byte rim, byte core, int rows)
+    {
+        var lit = new List<int>();
+        var dark = new List<int>();
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (c[x, y] != fill)
+                {
+                    continue;
+                }
+
+                if (!c.IsSet(x, y + 1))
+                {
+                    lit.Add(y * Width + x);
+                }
+                else if (c.IsSet(x, y + 3) && c.IsSet(Wrap(x - 2), y) && c.IsSet(Wrap(x + 2), y) && Dither.Threshold(x, y) < 0.5f)
+                {
+                    dark.Add(y * Width + x);
+                }
+            }
+        }
+
+        foreach (var i in lit)
+        {
+            c[i % Width, i / Width] = rim;
+        }
+
+        foreach (var i in dark)
+        {
+            c[i % Width, i / Width] = core;
+        }
     }
 
     private static void Ridge(PixelCanvas c, ValueNoise noise, int seed, float baseY, float amplitude, float cell, byte fill, byte rim)

@@ -71,6 +71,7 @@ public static class ContactSheet
         y = Group(sheet, "INTERFACE", art.Interface.All, y);
         y = Group(sheet, "LEVEL PROPS", art.Props.All, y);
         y = Group(sheet, "MENU AND HUD", art.Menu.All, y);
+        y = Group(sheet, "TOUCH CONTROLS", art.Touch.All, y);
 
         y = Section(sheet, "FOREST TILES", y);
         y = Tiles(sheet, art.Forest.Tiles, y);
@@ -127,7 +128,7 @@ public static class ContactSheet
             }
 
             var label = Describe(animation);
-            width = Math.Max(width, PixelFont.Measure(label) + 2);
+            width = Math.Max(width, TinyLabelFont.Measure(label) + 2);
             if (x + width > Width - Margin)
             {
                 x = Margin;

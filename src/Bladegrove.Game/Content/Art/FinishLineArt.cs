@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Game.Content.Art;
 
 /// <summary>
-/// The finish line's banner: two wooden posts carrying a chequered cloth with gold edges, 2 units
+/// The finish line's banner: two wooden posts carrying a green banner with a gold blade on it, 2 units
 /// wide and 4 tall, standing on its bottom edge.
 /// </summary>
 public static class FinishLineArt
@@ -26,20 +26,33 @@ public static class FinishLineArt
             canvas.Rect(x - 1, 2, 5, 3, Palette.Gold);
         }
 
-        // The cloth between the posts: a chequer of two-pixel squares under a gold hem.
+        // The cloth between the posts: a forest-green banner with folds, a gold blade on it and a
+        // notched hem, in the colours of the level rather than a racing flag's.
         const int clothTop = 7;
-        const int clothBottom = 24;
+        const int clothBottom = 26;
         for (var y = clothTop; y < clothBottom; y++)
         {
             for (var x = 6; x < 26; x++)
             {
-                var chequer = ((x / 3) + ((y - clothTop) / 3)) % 2 == 0;
-                canvas[x, y] = chequer ? Palette.White : Palette.Night;
+                var notch = y >= clothBottom - 3 && Math.Abs(((x - 6) % 5) - 2) < (y - (clothBottom - 3)) + 1;
+                if (notch)
+                {
+                    continue;
+                }
+
+                var fold = (x - 6) % 5;
+                canvas[x, y] = fold == 0 ? Palette.LeafLight : fold == 4 ? Palette.Pine : Palette.Leaf;
             }
         }
 
+        // The blade: a gold sword pointing down, its guard across the middle.
+        canvas.Rect(15, 10, 2, 2, Palette.Ochre);
+        canvas.Rect(12, 12, 8, 1, Palette.Gold);
+        canvas.Rect(15, 13, 2, 8, Palette.White);
+        canvas.Rect(15, 13, 1, 8, Palette.Mist);
+        canvas[15, 21] = Palette.Mist;
+
         canvas.Rect(6, clothTop, 20, 1, Palette.Gold);
-        canvas.Rect(6, clothBottom - 1, 20, 1, Palette.Gold);
 
         // A pennant on each cap, both flying to the right.
         foreach (var x in new[] { 4, 27 })

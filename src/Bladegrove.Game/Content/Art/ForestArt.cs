@@ -64,13 +64,13 @@ public sealed class ForestArt
     public Sprite MovingPlatform { get; }
 
     /// <summary>The background layers, farthest first; draw in this order behind the tiles.</summary>
-    public IReadOnlyList<ParallaxLayer> Background { get; }
+    public IReadOnlyList<ParallaxLayerArt> Background { get; }
 
-    private static ParallaxLayer Layer(string name, PixelCanvas canvas, float factor, float factorY)
+    private static ParallaxLayerArt Layer(string name, PixelCanvas canvas, float factor, float factorY)
     {
         var image = new Image($"Background/{name}", canvas.Width, canvas.Height);
         canvas.CopyTo(image, 0, 0);
-        return new ParallaxLayer(name, image, factor, factorY);
+        return new ParallaxLayerArt(name, image, factor, factorY);
     }
 
     private static void PaintTile(PixelCanvas canvas, int id, int x, int y, ValueNoise noise)

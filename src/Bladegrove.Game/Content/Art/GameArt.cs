@@ -18,6 +18,7 @@ public sealed class GameArt
         var interfaceArt = Task.Run(() => new InterfaceArt());
         var props = Task.Run(() => new PropsArt());
         var menu = Task.Run(() => new MenuArt());
+        var touch = Task.Run(() => new TouchControlsArt());
         var enemies = Task.Run(() => new[]
         {
             new EnemyArt("Brute", EnemyKinds.Brute),
@@ -38,6 +39,7 @@ public sealed class GameArt
         Interface = interfaceArt.GetAwaiter().GetResult();
         Props = props.GetAwaiter().GetResult();
         Menu = menu.GetAwaiter().GetResult();
+        Touch = touch.GetAwaiter().GetResult();
     }
 
     /// <summary>The player's animations.</summary>
@@ -75,4 +77,7 @@ public sealed class GameArt
 
     /// <summary>The title wordmark, button and panel nine-slices, menu and HUD icons, and the menu and loading backdrops.</summary>
     public MenuArt Menu { get; }
+
+    /// <summary>The on-screen touch controls: action buttons and movement pads.</summary>
+    public TouchControlsArt Touch { get; }
 }

@@ -33,7 +33,7 @@ internal static class GroundPainter
                     continue;
                 }
 
-                var color = Dirt(x, y, detail, noise);
+                var color = Dirt(x, y, detail);
                 if (Nearest(solid, x, y, out var dist, out var dx, out var dy))
                 {
                     color = Edge(x, y, dist, dx, dy, mask, color, noise);
@@ -256,7 +256,7 @@ internal static class GroundPainter
     // by the noise so there is no visible grid; wrapped at the tile edges so tiles still join.
     private static readonly byte[][] Earths = { BuildEarth(77), BuildEarth(78), BuildEarth(79) };
 
-    private static byte Dirt(int x, int y, GroundDetail detail, ValueNoise noise)
+    private static byte Dirt(int x, int y, GroundDetail detail)
     {
         var earth = Earths[detail switch { GroundDetail.EarthB => 1, GroundDetail.EarthC => 2, _ => 0 }];
         return GroundDetails.Overlay(detail, x, y, earth[y * Size + x]);
@@ -268,6 +268,26 @@ internal static class GroundPainter
         var earth = new byte[Size * Size];
         Array.Fill(earth, Palette.Soil);
         var noise = new ValueNoise(seed);
+
+        // A seam of darker soil and a thread of root run across each texture at its own height, so
+        // a wide bank of earth shows layers and roots instead of an even spray of specks.
+        var seam = 3 + (int)(noise.Hash(0, 11) * (Size - 7));
+        for (var x = 0; x < Size; x++)
+        {
+            var wave = (int)MathF.Round(MathF.Sin((x + seed) * 0.39f) * 1.2f);
+            Put(earth, x, seam + wave, Palette.SoilDark);
+            if (Dither.Threshold(x, seam) < 0.5f)
+            {
+                Put(earth, x, seam + wave + 1, Palette.SoilDark);
+            }
+        }
+
+        var rootY = (seam + (Size / 2)) % (Size - 3) + 1;
+        var rootX = (int)(noise.Hash(0, 12) * (Size - 6));
+        for (var i = 0; i < 6; i++)
+        {
+            Put(earth, rootX + i, rootY + (i / 2 % 2), Palette.SoilLight);
+        }
         for (var k = 0; k < 7; k++)
         {
             var cx = 1 + (int)(noise.Hash(k, 1) * (Size - 4));

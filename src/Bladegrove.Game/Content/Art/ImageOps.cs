@@ -113,8 +113,8 @@ internal static class ImageOps
     /// <summary>Writes text in the review font with its top-left at (x, y).</summary>
     public static void Text(Image target, string text, int x, int y, Color color)
     {
-        var canvas = new PixelCanvas(Math.Max(1, PixelFont.Measure(text)), PixelFont.GlyphHeight);
-        PixelFont.Draw(canvas, text, 0, 0, Palette.White);
+        var canvas = new PixelCanvas(Math.Max(1, TinyLabelFont.Measure(text)), TinyLabelFont.GlyphHeight);
+        TinyLabelFont.Draw(canvas, text, 0, 0, Palette.White);
         for (var j = 0; j < canvas.Height; j++)
         {
             for (var i = 0; i < canvas.Width; i++)

@@ -165,6 +165,6 @@ internal static class InterfacePainter
             return;
         }
 
-        PixelFont.Draw(c, label, centreX - PixelFont.Measure(label) / 2, top, color);
+        TinyLabelFont.Draw(c, label, centreX - TinyLabelFont.Measure(label) / 2, top, color);
     }
 }

@@ -26,7 +26,7 @@ internal static class MenuPreview
             ImageOps.BlitNineSlice(view, looks[i], MenuArt.ButtonBorder, 176, y, 128, 18);
             var shift = i == 2 ? MenuArt.ButtonPressedShift : 0;
             var ink = Palette.Color(i == 3 ? Palette.StoneDark : Palette.Ink);
-            ImageOps.Text(view, Labels[i], 240 - PixelFont.Measure(Labels[i]) / 2, y + 6 + shift, ink);
+            ImageOps.Text(view, Labels[i], 240 - TinyLabelFont.Measure(Labels[i]) / 2, y + 6 + shift, ink);
         }
 
         // Round the corner: settings, music, sound and full screen as small square buttons.

@@ -74,8 +74,8 @@ public static class Palette
         new(50, 54, 72),     // StoneDark
         new(82, 90, 108),    // Stone
         new(128, 138, 148),  // StoneLight
-        new(52, 60, 104),    // Cloth
-        new(82, 98, 146),    // ClothLight
+        new(74, 44, 84),     // Cloth: plum, so the player never melts into the blue far trees
+        new(122, 78, 126),   // ClothLight
         new(118, 30, 46),    // ScarfDark
         new(190, 54, 56),    // Scarf
         new(240, 116, 76),   // Ember

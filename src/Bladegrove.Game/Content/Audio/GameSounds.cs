@@ -15,6 +15,7 @@ public sealed class GameSounds
     private readonly List<string> _names = new();
     private AudioClip? _menuTheme;
     private AudioClip? _forestTheme;
+    private AudioClip? _duskTheme;
 
     /// <summary>Renders every effect.</summary>
     public GameSounds()
@@ -27,6 +28,7 @@ public sealed class GameSounds
 
         _names.Add(nameof(MenuTheme));
         _names.Add(nameof(ForestTheme));
+        _names.Add(nameof(DuskTheme));
 
         ButtonClick = Effect(nameof(ButtonClick));
         LeverSwitch = Effect(nameof(LeverSwitch));
@@ -112,6 +114,9 @@ public sealed class GameSounds
     /// <summary>The forest levels' music, a seamless loop; rendered the first time it is asked for.</summary>
     public AudioClip ForestTheme => _forestTheme ??= MusicSynth.Render(MusicTable.ForestTheme);
 
+    /// <summary>The music of the forest at dusk (the second level), a seamless loop; rendered the first time it is asked for.</summary>
+    public AudioClip DuskTheme => _duskTheme ??= MusicSynth.Render(MusicTable.DuskTheme);
+
     /// <summary>Every clip name, effects first, then the music.</summary>
     public IReadOnlyList<string> Names => _names;
 
@@ -127,6 +132,7 @@ public sealed class GameSounds
         {
             nameof(MenuTheme) => MenuTheme,
             nameof(ForestTheme) => ForestTheme,
+            nameof(DuskTheme) => DuskTheme,
             _ => _effects.GetValueOrDefault(name),
         };
         return clip != null;

@@ -3,9 +3,10 @@ using System.Text;
 namespace Bladegrove.Game.Content.Audio;
 
 /// <summary>
-/// The game's two pieces of music, written here as notes: a calm theme for the menus and an upbeat
-/// one for the forest levels. Both loop; every part rests through the last beat so the loop turns
-/// over on the room's tail alone.
+/// The game's pieces of music, written here as notes: a calm theme for the menus, an upbeat one for
+/// the first forest level and a darker one for the forest at dusk (<see cref="DuskTheme"/>). All loop.
+/// The level themes play through their last beat into the first: the synth folds every tail back
+/// onto the start, so a loop needs no silence to turn over, and a rest there is heard as a dip.
 /// </summary>
 public static class MusicTable
 {
@@ -14,6 +15,9 @@ public static class MusicTable
 
     /// <summary>The forest theme: a bright E minor gallop with drums, about 27 seconds a pass.</summary>
     public static SongDefinition ForestTheme { get; } = BuildForestTheme();
+
+    /// <summary>The dusk theme: a slower D minor piece in the mist, about 34 seconds a pass.</summary>
+    public static SongDefinition DuskTheme { get; } = Audio.DuskTheme.Build();
 
     private static SongDefinition BuildMenuTheme()
     {
@@ -199,7 +203,7 @@ public static class MusicTable
         var sectionB = Arpeggio(
             new[] { 0, 2, 1, 3, 2, 4, 3, 1 },
             noteSteps: 1,
-            restAtEnd: 4,
+            restAtEnd: 0,
             ("e4 g4 c5 e5 g5", 16),
             ("d4 f#4 a4 d5 f#5", 16),
             ("d4 f#4 b4 d5 f#5", 16),
@@ -212,7 +216,7 @@ public static class MusicTable
         var bassLine = BassLine(
             new[] { "e2", "c2", "g2", "d2", "e2", "c2", "a1", "b1", "c2", "d2", "b1", "e2", "a1", "c2", "d2", "b1" },
             "R O R F R O F R",
-            lastBar: "R O R F R O r r");
+            lastBar: "R O R F R O F O");
 
         return new SongDefinition("ForestTheme", Bpm: 140f, Bars: 16, new[]
         {
@@ -222,11 +226,11 @@ public static class MusicTable
                 "e5:3 g5:3 b5:2 a5:2 g5:2 f#5:2 g5:2 | e5:6 d5:2 e5:2 g5:4 r:2 | d5:3 g5:3 b5:2 d6:4 b5:2 a5:2 | a5:6 f#5:2 d5:4 f#5:2 a5:2 | " +
                 "b5:3 a5:3 g5:2 e5:4 g5:2 a5:2 | g5:4 e5:2 c5:2 e5:4 g5:4 | a5:3 c6:3 b5:2 a5:2 g5:2 e5:4 | f#5:8 d#5:4 r:4 | " +
                 "g5:2 g5:2 e5:2 g5:2 c6:4 b5:2 a5:2 | a5:2 a5:2 f#5:2 a5:2 d6:4 c6:2 b5:2 | b5:4 f#5:2 d5:2 f#5:2 b5:2 d6:4 | e6:6 d6:2 b5:4 g5:4 | " +
-                "c6:3 b5:3 a5:2 e5:4 a5:4 | g5:3 e5:3 g5:2 c6:4 e6:4 | d6:3 c6:3 a5:2 f#5:2 a5:2 d6:4 | d#6:4 b5:4 f#5:4 r:4 |",
+                "c6:3 b5:3 a5:2 e5:4 a5:4 | g5:3 e5:3 g5:2 c6:4 e6:4 | d6:3 c6:3 a5:2 f#5:2 a5:2 d6:4 | d#6:4 b5:4 f#5:4 d#5:4 |",
                 volume: 0.3f) with { EchoSend = 0.25f, ReverbSend = 0.3f },
-            MusicTrack.Drums("Kick", kick, Bars(15, "X.......X.....x.") + "X.......X.......", volume: 0.5f) with { ReverbSend = 0.05f },
-            MusicTrack.Drums("Snare", snare, Bars(15, "....X.......X...") + "....X...X.X.o...", volume: 0.3f) with { ReverbSend = 0.2f },
-            MusicTrack.Drums("Hat", hat, Bars(15, "o.x.o.x.o.x.o.x.") + "o.x.o.x.o.x.....", volume: 0.1f) with { ReverbSend = 0.1f },
+            MusicTrack.Drums("Kick", kick, Bars(15, "X.......X.....x.") + "X.......X...x.x.", volume: 0.5f) with { ReverbSend = 0.05f },
+            MusicTrack.Drums("Snare", snare, Bars(15, "....X.......X...") + "....X...X.X.o.xX", volume: 0.3f) with { ReverbSend = 0.2f },
+            MusicTrack.Drums("Hat", hat, Bars(16, "o.x.o.x.o.x.o.x."), volume: 0.1f) with { ReverbSend = 0.1f },
         })
         {
             EchoSteps = 3,
@@ -242,7 +246,7 @@ public static class MusicTable
     /// from the voicing (lowest first) by <paramref name="pattern"/>; the last <paramref name="restAtEnd"/>
     /// steps rest.
     /// </summary>
-    private static string Arpeggio(int[] pattern, int noteSteps, int restAtEnd, params (string Voicing, int Steps)[] chords)
+    internal static string Arpeggio(int[] pattern, int noteSteps, int restAtEnd, params (string Voicing, int Steps)[] chords)
     {
         var text = new StringBuilder();
         var total = 0;
@@ -275,7 +279,7 @@ public static class MusicTable
     /// A bass line of eighth notes, one bar per root: in the pattern R is the root, O the octave above,
     /// F the fifth, r a rest. The last bar may take its own pattern to land.
     /// </summary>
-    private static string BassLine(string[] roots, string pattern, string lastBar)
+    internal static string BassLine(string[] roots, string pattern, string lastBar)
     {
         var text = new StringBuilder();
         for (var bar = 0; bar < roots.Length; bar++)
@@ -299,7 +303,7 @@ public static class MusicTable
         return text.ToString();
     }
 
-    private static string Bars(int count, string bar)
+    internal static string Bars(int count, string bar)
     {
         var text = new StringBuilder();
         for (var i = 0; i < count; i++)

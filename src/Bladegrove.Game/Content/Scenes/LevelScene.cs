@@ -23,6 +23,10 @@ public sealed class LevelScene
     private readonly GameAssets _assets;
     private readonly LevelTemplates _templates;
     private readonly string _levelsFolder;
+    private LevelLook? _look;
+    private int _tooltipsBuilt;
+    private Sprite? _backdrop;
+    private readonly Dictionary<string, IReadOnlyList<Sprite>> _tintedTiles = new(StringComparer.Ordinal);
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
     public LevelScene(GameAssets assets, LevelTemplates templates, string? levelsFolder = null)
@@ -41,9 +45,12 @@ public sealed class LevelScene
     private void Build(GameRuntime runtime, string sceneName)
     {
         var path = Path.Combine(_levelsFolder, sceneName + ".tmj");
+        var look = LevelLook.For("", _assets);
         try
         {
-            BuildMap(runtime, TiledMapReader.Read(path));
+            var map = TiledMapReader.Read(path);
+            look = LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
+            BuildMap(runtime, map, look);
         }
         catch (TiledMapException e)
         {
@@ -54,12 +61,14 @@ public sealed class LevelScene
             ShowFailure(runtime, sceneName, $"{Path.GetFileName(path)}: {e.Message}");
         }
 
-        SceneFlow.Add(runtime, _assets, _assets.Sounds.ForestTheme);
+        SceneFlow.Add(runtime, _assets, look.Music);
     }
 
     /// <summary>Builds a parsed level map into the scene being built (tests build small maps this way).</summary>
-    internal void BuildMap(GameRuntime runtime, TiledMap map)
+    internal void BuildMap(GameRuntime runtime, TiledMap map, LevelLook? look = null)
     {
+        _look = look ?? LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
+        _tooltipsBuilt = 0;
         var builder = new TiledLevelBuilder(runtime, _templates.Find)
         {
             TileLayerHandler = BuildTileLayer,
@@ -73,6 +82,7 @@ public sealed class LevelScene
         builder.Build(map);
         BuildBackground(runtime);
         BuildInput(runtime);
+        runtime.Instantiate(TouchControlsTemplate.Create(_assets), Vector3.Zero);
     }
 
     private SceneObject BuildTooltip(TiledObject obj, TiledBuildContext context)
@@ -80,7 +90,9 @@ public sealed class LevelScene
         var hint = obj.Properties.GetString(TooltipContent.HintProperty);
         var template = _templates.Tooltips.Find(hint)
             ?? throw context.Error(obj, $"no tooltip for hint \"{hint}\"; there are {string.Join(", ", _templates.Tooltips.Hints)}.");
-        return context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
+        var tooltip = context.Runtime.Instantiate(template, new Vector3(context.Position(obj), 0f), context.Parent);
+        TooltipContent.Place(tooltip, _tooltipsBuilt++, obj.Properties.GetFloat(TooltipContent.PanelXProperty));
+        return tooltip;
     }
 
     private void ShowFailure(GameRuntime runtime, string sceneName, string message)
@@ -98,22 +110,44 @@ public sealed class LevelScene
 
     private void BuildBackground(GameRuntime runtime)
     {
+        // The night behind the sky: in a level taller than the sky picture, the top of the view
+        // climbs past it, and there the night simply goes on.
+        _backdrop ??= Sprite.Whole(NightBackdrop());
+        var night = runtime.CreateObject("Background Night");
+        // Stretched tall (it is one colour), so it also fills a window whose view is taller than the sky picture.
+        night.Transform.LocalScale = new Vector3(1f, 4f, 1f);
+        night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
+        {
+            p.Sprite = _backdrop;
+            p.ScrollFactor = 0f;
+            p.VerticalScrollFactor = 0f;
+            p.SortingOrder = -101;
+            p.Color = _look!.BackgroundTint(0);
+        });
+
         var layers = _assets.Art.Forest.Background;
-        // A window taller than the sky picture shows more above it: the night sky goes on there.
-        runtime.Rendering.Camera.Background = Palette.Color(Palette.Night);
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
             var obj = runtime.CreateObject($"Background {layer.Name}");
             obj.Transform.Position = new Vector3(0f, 4f, 0f);
-            obj.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
+            obj.AddComponent<ParallaxLayer>(p =>
             {
                 p.Sprite = layer.Sprite;
                 p.ScrollFactor = layer.Factor;
                 p.VerticalScrollFactor = layer.FactorY;
                 p.SortingOrder = -100 + i;
+                p.Color = _look!.BackgroundTint(i);
             });
         }
+    }
+
+    private static Image NightBackdrop()
+    {
+        var image = new Image("Background/Night", Camera.ViewWidth, Camera.ViewHeight);
+        Array.Fill(image.Pixels, Palette.Color(Palette.Night));
+        image.MarkChanged();
+        return image;
     }
 
     private void BuildInput(GameRuntime runtime)
@@ -317,19 +351,56 @@ public sealed class LevelScene
         }
     }
 
-    private static void AddTiles(SceneObject obj, ForestArt forest, int[] tiles, int width, int height, int sortingOrder)
+    private void AddTiles(SceneObject obj, ForestArt forest, int[] tiles, int width, int height, int sortingOrder)
     {
         obj.AddComponent<TileMapRenderer>(r =>
         {
-            r.Tileset = forest.Tiles;
+            r.Tileset = TilesFor(forest);
             r.SetTiles(width, height, tiles);
             r.SortingOrder = sortingOrder;
         });
     }
 
+    // The forest's tiles in the light of the level: tinted once per look, in their own picture, so
+    // a secret's cover (drawn at full white until found) matches the ground around it.
+    private IReadOnlyList<Sprite> TilesFor(ForestArt forest)
+    {
+        var look = _look!;
+        if (look.TerrainTint == Color.White)
+        {
+            return forest.Tiles;
+        }
+
+        if (_tintedTiles.TryGetValue(look.Theme, out var tiles))
+        {
+            return tiles;
+        }
+
+        var source = forest.Tileset;
+        var image = new Image($"{source.Name}/{look.Theme}", source.Width, source.Height);
+        for (var i = 0; i < source.Pixels.Length; i++)
+        {
+            image.Pixels[i] = Tint(source.Pixels[i], look.TerrainTint);
+        }
+
+        image.MarkChanged();
+        var tinted = new Sprite[forest.Tiles.Count];
+        for (var id = 0; id < tinted.Length; id++)
+        {
+            var tile = forest.Tiles[id];
+            tinted[id] = new Sprite($"{tile.Name}/{look.Theme}", image, tile.Source, tile.Pivot, tile.PixelsPerUnit);
+        }
+
+        _tintedTiles[look.Theme] = tinted;
+        return tinted;
+    }
+
+    private static Color Tint(Color pixel, Color tint) =>
+        new((byte)(pixel.R * tint.R / 255), (byte)(pixel.G * tint.G / 255), (byte)(pixel.B * tint.B / 255), pixel.A);
+
     // Grass, flowers, mushrooms and stones on open ground tops, placed by a hash of the cell so every
     // run of a level looks the same.
-    private static void AddDecorations(TiledBuildContext context, ForestArt forest, bool[] solid, int width, int height, Vector2 topLeft)
+    private void AddDecorations(TiledBuildContext context, ForestArt forest, bool[] solid, int width, int height, Vector2 topLeft)
     {
         var tiles = new int[width * height];
         Array.Fill(tiles, TileMapRenderer.Empty);

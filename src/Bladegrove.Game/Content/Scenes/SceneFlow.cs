@@ -2,7 +2,11 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
 using Bladegrove.Game.AdMob;
 using Bladegrove.Game.Content.Templates;
+using Bladegrove.Engine.UI;
 using Bladegrove.Game.Environment;
+using Bladegrove.Game.Persistence;
+using Bladegrove.Game.UI;
+using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Scenes;
 
@@ -55,6 +59,24 @@ public static class SceneFlow
             s._musicSource = musicSource;
             s._effectSignal = assets.SoundSignal;
             s._changeMusicVolumeSignal = assets.ChangeMusicVolumeSignal;
+        });
+
+        AddSaveNotice(runtime, assets);
+    }
+
+    // Above every menu and just under the fades, at the top of the screen where it covers no control.
+    private static void AddSaveNotice(GameRuntime runtime, GameAssets assets)
+    {
+        var canvas = runtime.CreateObject("SaveNotice");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = FadeTemplates.SortOrder - 1);
+        var notice = MenuUi.Element(canvas, "Notice", new Vector2(0f, 470f), new Vector2(1560f, 80f));
+        notice.AddComponent<UIImage>(i => i.Color = new Color(24, 20, 37, 230));
+        var text = MenuUi.Text(notice, "Text", Vector2.Zero, new Vector2(1520f, 64f), SaveFailures.NoticeText, 30f, MenuUi.Title);
+        canvas.AddComponent<SaveNotice>(n =>
+        {
+            n._saveFailures = assets.SaveFailures;
+            n._notice = notice;
+            n._text = text;
         });
     }
 

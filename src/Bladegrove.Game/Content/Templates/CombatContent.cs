@@ -6,6 +6,7 @@ using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Destroyers;
 using Bladegrove.Game.Effects;
 using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Templates;
@@ -50,7 +51,18 @@ public sealed class CombatContent
         for (var i = 0; i < DaggerLevels.Length; i++)
         {
             var (speed, min, max) = DaggerLevels[i];
-            Daggers[i] = PlayerProjectile($"Dagger{i + 1}", art.Pickups.DaggerProjectiles[i], new Vector2(0.8f, 0.3f), speed, min, max, projectileLayer);
+            var dagger = PlayerProjectile($"Dagger{i + 1}", art.Pickups.DaggerProjectiles[i], new Vector2(0.8f, 0.3f), speed, min, max, projectileLayer);
+
+            // A dagger sings as it leaves the hand, over the throw's own whoosh.
+            Daggers[i] = new Template(dagger.Name, root =>
+            {
+                dagger.BuildInto(root);
+                root.AddComponent<PlayOnCreation>(p =>
+                {
+                    p._effectSoundSignal = assets.SoundSignal;
+                    p._effectClip = assets.Sounds.DaggerThrow;
+                });
+            });
         }
 
         HangOnCatalogue(assets, art.Pickups);

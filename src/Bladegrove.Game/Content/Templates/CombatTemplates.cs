@@ -50,8 +50,6 @@ public static class CombatTemplates
                 box.IsTrigger = true;
             });
 
-            // The hit comes first: once the projectile has marked itself for removal, its object
-            // hears of no more contacts, and the hit would miss the one that ended the flight.
             root.AddComponent<Hit>(h => { h._minDamage = minDamage; h._maxDamage = maxDamage; });
             root.AddComponent<Projectile>(p => { p._speed = speed; p._lifetime = lifetime; p._destroyEffect = destroyEffect; });
             if (sprite != null)

@@ -3,6 +3,7 @@ using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Environment;
+using Bladegrove.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Templates;
@@ -40,6 +41,12 @@ public static class FinishLineTemplate
             l._levelCompleteSignal = assets.LevelCompleteSignal;
             l._levelsStateStore = assets.LevelsStateStore;
             l._inventory = assets.Inventory;
+            l._dataService = assets.DataService;
+        });
+        root.AddComponent<PlayOnPlayerEnter>(p =>
+        {
+            p._effectSoundSignal = assets.SoundSignal;
+            p._effectClip = assets.Sounds.LevelComplete;
         });
 
         var bannerObject = root.CreateChild("Banner");

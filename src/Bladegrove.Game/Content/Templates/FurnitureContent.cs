@@ -2,6 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Engine.Tweens;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Helpers;
@@ -47,13 +48,14 @@ public sealed class FurnitureContent
         });
 
         var coin = pickups.Coin;
+        var coinText = CoinText(combat.PickupText, coin.Frames[0]);
         var heart = pickups.Heart;
-        Coin = Placed(PickupTemplates.Coin("Coin", coin.Frames[0], assets.Inventory, false, 0, 1, signal, sounds.CoinPickup, combat.PickupText), coin);
+        Coin = Placed(PickupTemplates.Coin("Coin", coin.Frames[0], assets.Inventory, false, 0, 1, signal, sounds.CoinPickup, coinText), coin);
         Heart = Placed(PickupTemplates.Heart("Heart", heart.Frames[0], false, 0, 1, signal, sounds.HeartPickup, combat.PickupText), heart);
         ShurikenPickup = Placed(PickupTemplates.RangedWeapon("ShurikenPickup", RangedWeaponTypes.Shuriken, assets.ProjectileMap, assets.Inventory, false, 0, 10, signal, sounds.WeaponPickup));
         DaggerPickup = Placed(PickupTemplates.RangedWeapon("DaggerPickup", RangedWeaponTypes.Dagger, assets.ProjectileMap, assets.Inventory, false, 0, 8, signal, sounds.WeaponPickup));
 
-        var droppedCoin = Dropped(PickupTemplates.Coin("DroppedCoin", coin.Frames[0], assets.Inventory, true, lootLayer, 1, signal, sounds.CoinPickup, combat.PickupText), coin);
+        var droppedCoin = Dropped(PickupTemplates.Coin("DroppedCoin", coin.Frames[0], assets.Inventory, true, lootLayer, 1, signal, sounds.CoinPickup, coinText), coin);
         var droppedHeart = Dropped(PickupTemplates.Heart("DroppedHeart", heart.Frames[0], true, lootLayer, 1, signal, sounds.HeartPickup, combat.PickupText), heart);
         var droppedShurikens = Dropped(PickupTemplates.RangedWeapon("DroppedShurikens", RangedWeaponTypes.Shuriken, assets.ProjectileMap, assets.Inventory, true, lootLayer, 5, signal, sounds.WeaponPickup));
         var droppedDaggers = Dropped(PickupTemplates.RangedWeapon("DroppedDaggers", RangedWeaponTypes.Dagger, assets.ProjectileMap, assets.Inventory, true, lootLayer, 4, signal, sounds.WeaponPickup));
@@ -163,6 +165,25 @@ public sealed class FurnitureContent
 
     /// <summary>Three units of plank walk, hidden until a lever lowers it.</summary>
     public Template Bridge { get; }
+
+    // The amount a coin adds floats up beside a small coin of its own, fading with the number.
+    private static Template CoinText(Template text, Sprite coin) => new("CoinText", root =>
+    {
+        text.BuildInto(root);
+        var label = root.GetComponent<TextLabel>()!;
+        var icon = root.CreateChild("Coin");
+        icon.Transform.LocalPosition = new Vector3(-0.62f, 0f, 0f);
+        icon.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        var renderer = icon.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = coin;
+            r.SortingOrder = label.SortingOrder;
+        });
+        renderer.TweenOpacity(0f, CoinTextFadeTime);
+    });
+
+    // As long as the pickup text takes to fade.
+    private const float CoinTextFadeTime = 0.8f;
 
     private static Template Furniture(Template inner, int sortingOrder) => new(inner.Name, root =>
     {

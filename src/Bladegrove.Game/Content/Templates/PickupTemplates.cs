@@ -25,7 +25,7 @@ public static class PickupTemplates
 
     /// <summary>
     /// A coin worth <paramref name="amount"/> for <paramref name="inventory"/>; <paramref name="sound"/>
-    /// plays <paramref name="clip"/> when it is taken and <paramref name="floatingText"/> shows "$1".
+    /// plays <paramref name="clip"/> when it is taken and <paramref name="floatingText"/> shows "+1".
     /// </summary>
     public static Template Coin(string name, Sprite sprite, DataAssets.Inventory.Inventory inventory, bool dropped, int lootLayer = 0, int amount = 1,
         SoundSignal? sound = null, AudioClip? clip = null, Template? floatingText = null, Template? effect = null) =>

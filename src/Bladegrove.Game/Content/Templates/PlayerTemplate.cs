@@ -118,7 +118,6 @@ public static class PlayerTemplate
             h._thrust = 6f;
             h._textEffectTemplate = combat.DamageNumber;
             h._textEffectOffsetY = 1.3f;
-            h._cameraShakeSignal = assets.CameraShakeSignal;
             h._hitEffect = combat.HitSpark;
             h._soundSignal = assets.SoundSignal;
             h._spriteRenderers = new[] { wrapper.GetComponent<SpriteRenderer>()! };
@@ -165,6 +164,7 @@ public static class PlayerTemplate
             d._dustTrailTransform = dustAnchor.Transform;
             d._dustTrailTemplate = effects.DustTrail;
         });
+        root.AddComponent<PlayerLimits>();
     }
 
     private static BoxCollider Check(SceneObject root, string name, Vector2 position, Vector2 size)

@@ -16,6 +16,15 @@ public sealed class TooltipContent
 
     public const string HintProperty = "hint";
 
+    /// <summary>Optional float property: how far (world units) the panel floats to the side of its signpost.</summary>
+    public const string PanelXProperty = "panelX";
+
+    // Panels are drawn behind the ground, the enemies and the player, just in front of the
+    // background; each tooltip has its own three orders (panel, keys, lines), so a panel's lines are
+    // drawn with it and never over a neighbouring panel.
+    private const int FirstSortingOrder = -90;
+    private const int SortingBands = 25;
+
     private const float TextSize = 0.4f;
 
     private readonly Dictionary<string, Template> _byHint = new(StringComparer.Ordinal);
@@ -26,6 +35,8 @@ public sealed class TooltipContent
     {
         _signpost = signpost;
         Add(art, "Run", ["A/D or arrows: run"], "KeyA", "KeyD", "KeyLeft", "KeyRight");
+        Add(art, "RunJump", ["A/D or arrows: run", "Space: jump, again in the air"], "KeyA", "KeyD", "KeyLeft", "KeyRight", "KeySpace");
+        Add(art, "Fight", ["J or X: strike enemies, crates", "and levers; K or C: throw"], "KeyJ", "KeyX", "KeyK", "KeyC");
         Add(art, "Jump", ["Space: jump,", "again in the air"], "KeySpace");
         Add(art, "WallJump", ["Jump against a wall", "to climb it"], "KeySpace");
         Add(art, "Dash", ["Shift: dash"], "KeyShift");
@@ -39,6 +50,30 @@ public sealed class TooltipContent
 
     /// <summary>The tooltip teaching <paramref name="hint"/>, or null.</summary>
     public Template? Find(string hint) => _byHint.GetValueOrDefault(hint);
+
+    /// <summary>
+    /// Sets up a placed tooltip: the <paramref name="index"/>-th of its level (which picks its drawing
+    /// orders), its panel moved <paramref name="panelX"/> units to the side.
+    /// </summary>
+    public static void Place(SceneObject tooltip, int index, float panelX)
+    {
+        var panel = tooltip.Transform.Find("Panel")!;
+        panel.LocalPosition += new Vector3(panelX, 0f, 0f);
+        var order = FirstSortingOrder + (3 * (index % SortingBands));
+        panel.SceneObject.GetComponent<SpriteRenderer>()!.SortingOrder = order;
+        foreach (var child in panel.Children)
+        {
+            if (child.SceneObject.GetComponent<SpriteRenderer>() is { } icon)
+            {
+                icon.SortingOrder = order + 1;
+            }
+
+            if (child.SceneObject.GetComponent<TextLabel>() is { } line)
+            {
+                line.SortingOrder = order + 2;
+            }
+        }
+    }
 
     private void Add(InterfaceArt art, string hint, string[] lines, params string[] keys)
     {

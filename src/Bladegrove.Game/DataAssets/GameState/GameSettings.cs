@@ -1,3 +1,4 @@
+using Bladegrove.Engine;
 using Bladegrove.Engine.Logging;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game.DataAssets.Signals;
@@ -17,13 +18,15 @@ public sealed class GameSettings
 {
     private readonly PreferencesStore _preferences;
     private readonly Log _log;
+    private readonly SaveFailures _saveFailures;
     private GameSettingsModel _gameSettingsModel = DefaultSettings.GetDefaultGameSettingsModel();
-    private ListenerList<Action> _settingsChangedEvent;
+    private readonly ListenerList<Action> _settingsChangedEvent = new();
 
-    public GameSettings(PreferencesStore preferences, Log log)
+    public GameSettings(PreferencesStore preferences, Log log, SaveFailures saveFailures)
     {
         _preferences = preferences;
         _log = log;
+        _saveFailures = saveFailures;
     }
 
     public bool MusicMute => _gameSettingsModel.MusicMute;
@@ -34,10 +37,10 @@ public sealed class GameSettings
     public ControlsSettings ControlsSettings => _gameSettingsModel.ControlsSettings!;
 
     /// <summary>Calls <paramref name="listener"/> after every change, until it is unsubscribed.</summary>
-    public void SubscribeOnChange(Action listener) => _settingsChangedEvent.Add(listener);
+    public void SubscribeOnChange(Action listener) => _settingsChangedEvent.AddListener(listener);
 
     /// <summary>Removes the last subscribed entry equal to <paramref name="listener"/>.</summary>
-    public void UnsubscribeOnChange(Action listener) => _settingsChangedEvent.Remove(listener);
+    public void UnsubscribeOnChange(Action listener) => _settingsChangedEvent.RemoveListener(listener);
 
     /// <summary>
     /// Loads the settings from the preferences, or the defaults when none are stored or the stored
@@ -60,6 +63,7 @@ public sealed class GameSettings
             catch (Exception e)
             {
                 _log.Info(e.Message);
+                _log.Warning($"The settings stored under \"{PreferencesInfo.ProtoGameSettings}\" in {_preferences.FilePath} cannot be read; the defaults are used until a setting changes.");
                 _gameSettingsModel = DefaultSettings.GetDefaultGameSettingsModel();
             }
         }
@@ -86,7 +90,7 @@ public sealed class GameSettings
         RaiseChangedAndSave();
     }
 
-    private void RaiseChangedWithoutSave() => _settingsChangedEvent.Call();
+    private void RaiseChangedWithoutSave() => _settingsChangedEvent.Invoke();
 
     private void RaiseChangedAndSave()
     {
@@ -103,7 +107,7 @@ public sealed class GameSettings
         }
         catch (Exception e)
         {
-            _log.Info(e.Message);
+            _saveFailures.Report(_preferences.FilePath, e);
         }
     }
 }

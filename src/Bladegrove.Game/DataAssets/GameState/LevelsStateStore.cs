@@ -35,25 +35,15 @@ public sealed class LevelsStateStore
     /// <summary>Replaces the progress with the one in the file; no usable file gives act 1, level 1. Never writes.</summary>
     public void ReloadState()
     {
-        var bytes = _dataService.LoadFromFile(DataFiles.PlayerLevelsStats);
-        if (bytes.Length == 0)
+        if (!_dataService.TryLoad(DataFiles.PlayerLevelsStats, PlayerStats.Parser.ParseFrom, e => _log.Error(e.Message), out var stats))
         {
             SetDefaultStats();
             return;
         }
 
-        try
-        {
-            var stats = PlayerStats.Parser.ParseFrom(bytes);
-            // An absent field reads as 0; nobody can stand before the first act or level.
-            OpenAct = Math.Max(stats.OpenAct, DefaultOpenAct);
-            OpenLevel = Math.Max(stats.OpenLevel, DefaultOpenLevel);
-        }
-        catch (Exception e)
-        {
-            _log.Error(e.Message);
-            SetDefaultStats();
-        }
+        // An absent field reads as 0; nobody can stand before the first act or level.
+        OpenAct = Math.Max(stats.OpenAct, DefaultOpenAct);
+        OpenLevel = Math.Max(stats.OpenLevel, DefaultOpenLevel);
     }
 
     /// <summary>

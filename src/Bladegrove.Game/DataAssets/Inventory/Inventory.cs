@@ -76,7 +76,8 @@ public sealed class Inventory
 
     public void AddCoins(int amount)
     {
-        Coins += amount;
+        // A count never wraps round into debt: it stops at the largest number it can hold.
+        Coins = Saturated((long)Coins + amount);
         _inventoryChangeSignal.Raise();
     }
 
@@ -85,7 +86,7 @@ public sealed class Inventory
     {
         var state = StateOf(weaponType)!;
         var definition = Definition(weaponType, state.Level);
-        state.ProjectilesAmount = Math.Min(state.ProjectilesAmount + amount, definition.MaxProjectilesAmount);
+        state.ProjectilesAmount = (int)Math.Min((long)state.ProjectilesAmount + amount, definition.MaxProjectilesAmount);
         _selectedRangedWeaponType = weaponType;
         _inventoryChangeSignal.Raise();
     }
@@ -180,37 +181,47 @@ public sealed class Inventory
     /// </summary>
     public void ReloadState()
     {
-        var bytes = _dataService.LoadFromFile(DataFiles.PlayerInventoryStats);
-        if (bytes.Length == 0)
+        if (!_dataService.TryLoad(DataFiles.PlayerInventoryStats, ParseStats, ReportUnreadable, out var stats))
         {
             SetDefaultState();
             return;
         }
 
-        try
+        Coins = stats.Coins;
+        _selectedRangedWeaponType = FromProto(stats.SelectedRangedWeapon);
+        foreach (var details in stats.RangedWeapons)
         {
-            var stats = InventoryStats.Parser.ParseFrom(bytes);
-            Coins = stats.Coins;
-            _selectedRangedWeaponType = FromProto(stats.SelectedRangedWeapon);
-            foreach (var details in stats.RangedWeapons)
+            var state = StateOf(FromProto(details.Type));
+            if (state == null)
             {
-                var state = StateOf(FromProto(details.Type));
-                if (state == null)
-                {
-                    continue;
-                }
-
-                state.Level = CatalogueLevel(state.RangedWeaponType, details.Level);
-                state.ProjectilesAmount = details.ProjectilesAmount;
+                continue;
             }
-        }
-        catch (Exception e)
-        {
-            _log.Error(e.Message);
-            Console.Out.WriteLine(e.Message);
-            SetDefaultState();
+
+            state.Level = CatalogueLevel(state.RangedWeaponType, details.Level);
+            state.ProjectilesAmount = details.ProjectilesAmount;
         }
     }
+
+    // The whole record is checked before any of it is used, so a bad entry never leaves half a state.
+    private InventoryStats ParseStats(byte[] bytes)
+    {
+        var stats = InventoryStats.Parser.ParseFrom(bytes);
+        _ = FromProto(stats.SelectedRangedWeapon);
+        foreach (var details in stats.RangedWeapons)
+        {
+            _ = FromProto(details.Type);
+        }
+
+        return stats;
+    }
+
+    private void ReportUnreadable(Exception e)
+    {
+        _log.Error(e.Message);
+        Console.Out.WriteLine(e.Message);
+    }
+
+    private static int Saturated(long count) => (int)Math.Clamp(count, int.MinValue, int.MaxValue);
 
     private void SetDefaultState()
     {

@@ -3,7 +3,7 @@ using Bladegrove.Engine.Physics;
 
 namespace Bladegrove.Game.Objects.PowerUps;
 
-/// <summary>A coin: puts its coins in the player's purse and floats the amount up as "$1".</summary>
+/// <summary>A coin: puts its coins in the player's purse and floats the amount up as "+1" (its template adds a small coin beside it).</summary>
 public sealed class Coin : PowerUp
 {
     internal DataAssets.Inventory.Inventory _playersInventory = null!;
@@ -13,6 +13,6 @@ public sealed class Coin : PowerUp
     protected override void RaiseValue(Collider other)
     {
         _playersInventory.AddCoins(_amountToIncrease);
-        PowerUpText.Show(this, _powerUpTextEffectTemplate, $"${_amountToIncrease}");
+        PowerUpText.Show(this, _powerUpTextEffectTemplate, $"+{_amountToIncrease}");
     }
 }

@@ -172,6 +172,7 @@ public sealed class InputRecordingTests
     [InlineData("bladegrove-input 1\nseed 1\nscene A\nframe 4\nend 4\n", 5, "ends at 4 frames but has changes for frame 4")]
     [InlineData("bladegrove-input 1\nseed 1\nscene A\nend 1\nframe 3\n", 5, "\"frame 3\" comes after the end line")]
     [InlineData("bladegrove-input 1\nseed 1\nscene A\nframe 0\n  key A down\n", 0, "no \"end N\" line; it was cut short")]
+    [InlineData("bladegrove-input 1\nseed 1\nscene A\nframe 0\ntouch\nend 1\n", 5, "\"touch\" is not a kind of record")]
     public void A_malformed_recording_names_the_file_and_the_line(string text, int line, string fault)
     {
         var error = Assert.Throws<InputRecordingException>(() => InputRecording.Parse(text, "bad.rec"));
@@ -179,6 +180,24 @@ public sealed class InputRecordingTests
         Assert.Equal(line, error.Line);
         Assert.Contains(fault, error.Message);
         Assert.StartsWith(line > 0 ? $"bad.rec, line {line}: " : "bad.rec: ", error.Message);
+    }
+
+    [Fact]
+    public void A_run_played_as_on_a_touch_screen_replays_as_one()
+    {
+        var recorded = Host(seed: 5);
+        recorded.Runtime.Input.IsTouchFirst = true;
+        var text = new StringWriter();
+        recorded.Record(text, Runway);
+        recorded.Runtime.Input.Pointers.Set(2, new Vector2(10f, 20f), true);
+        recorded.Step(2);
+        recorded.StopRecording();
+
+        Assert.StartsWith("bladegrove-input 1\nseed 5\nscene Runway\ntouch\nframe 0\n", text.ToString());
+        var replayed = Host(seed: 5);
+        replayed.Replay(InputRecording.Parse(text.ToString(), "touch.rec"));
+        Assert.True(replayed.Runtime.Input.IsTouchFirst);
+        Assert.False(InputRecording.Parse("bladegrove-input 1\nseed 1\nscene A\nend 0\n", "keys.rec").IsTouchFirst);
     }
 
     [Fact]
@@ -198,7 +217,7 @@ public sealed class InputRecordingTests
 
     private static HeadlessHost Host(int seed)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed) { MovementAction = "Movement" };
         host.Runtime.Scenes.Register(new SceneDefinition(Runway, BuildRunway));
         return host;
     }

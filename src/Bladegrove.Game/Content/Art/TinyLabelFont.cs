@@ -1,7 +1,7 @@
 namespace Bladegrove.Game.Content.Art;
 
-/// <summary>A tiny 3×5 capital-letter font for labels on review sheets.</summary>
-internal static class PixelFont
+/// <summary>A tiny 3×5 capital-letter font painted into art (labels on review sheets and previews); text on screen uses the engine's pixel font.</summary>
+internal static class TinyLabelFont
 {
     public const int GlyphWidth = 3;
     public const int GlyphHeight = 5;

@@ -1,0 +1,213 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+
+namespace Bladegrove.Engine.Physics;
+
+/// <summary>
+/// Turns a collider's shapes into library fixtures on its body, placed by the collider's transform
+/// relative to the body's, and tells when a moved collider can keep the fixtures it has.
+/// </summary>
+internal sealed class FixtureBuilder
+{
+    private readonly GameRuntime _runtime;
+
+    public FixtureBuilder(GameRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public void CreateFixtures(Collider collider)
+    {
+        var link = collider.Link!;
+        var transform = collider.Transform;
+        var affine = BodyAffine(collider, link);
+        collider.BodyAffine = affine;
+        collider.FixtureBuilds++;
+        collider.SeenVersion = transform.HierarchyVersion;
+        collider.SeenParent = transform.Parent;
+        var mirrored = affine.Determinant < 0f;
+        var density = collider.IsTrigger ? 0f : collider.Density;
+        var shapes = collider.Shapes;
+        for (var s = 0; s < shapes.Count; s++)
+        {
+            var shape = shapes[s];
+            var vertices = new Vertices(shape.Points.Length);
+            foreach (var point in shape.Points)
+            {
+                var p = affine.Apply(point);
+                if (vertices.Count == 0 || Vector2.DistanceSquared(vertices[^1], p) > 1e-8f)
+                {
+                    vertices.Add(p);
+                }
+            }
+
+            if (shape.IsClosed && vertices.Count > 1 && Vector2.DistanceSquared(vertices[0], vertices[^1]) <= 1e-8f)
+            {
+                vertices.RemoveAt(vertices.Count - 1);
+            }
+
+            switch (shape.Kind)
+            {
+                case ShapeKind.Polygon:
+                    AddPolygon(collider, link.Body, vertices, density);
+                    break;
+                case ShapeKind.Loop when vertices.Count >= 3:
+                    if (mirrored)
+                    {
+                        vertices.Reverse();
+                    }
+
+                    AddFixture(collider, link.Body, new ChainShape(vertices, createLoop: true));
+                    break;
+                case ShapeKind.Chain when vertices.Count >= 2:
+                    AddFixture(collider, link.Body, new ChainShape(vertices, createLoop: false));
+                    break;
+            }
+        }
+
+        link.Owner?.ApplyMass(link.Body);
+        link.Body.Awake = true;
+    }
+
+    private void AddPolygon(Collider collider, Body body, Vertices vertices, float density)
+    {
+        if (vertices.Count < 3 || MathF.Abs(vertices.GetSignedArea()) < 1e-6f)
+        {
+            _runtime.Log.Warning($"Collider on \"{collider.SceneObject.Name}\" has a shape without area; it is left out.");
+            return;
+        }
+
+        if (vertices.GetSignedArea() < 0f)
+        {
+            vertices.Reverse();
+        }
+
+        if (vertices.Count <= AetherSettings.MaxPolygonVertices && vertices.IsConvex())
+        {
+            AddFixture(collider, body, new PolygonShape(vertices, density));
+            return;
+        }
+
+        foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
+        {
+            if (piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) >= 1e-6f)
+            {
+                AddFixture(collider, body, new PolygonShape(piece, density));
+            }
+        }
+    }
+
+    private static void AddFixture(Collider collider, Body body, Shape shape)
+    {
+        var fixture = body.CreateFixture(shape);
+        fixture.Tag = collider;
+
+        // Triggers are solid fixtures whose contacts are switched off before they are solved (see
+        // OnPreSolve): the library tests a sensor's overlap with a fresh allocation every step,
+        // while a solid contact's manifold costs nothing. Both begin and end when the shapes touch.
+        fixture.IsSensor = false;
+        fixture.Friction = collider.Friction;
+        fixture.Restitution = collider.Restitution;
+        collider.Fixtures.Add(fixture);
+    }
+
+    public static void DestroyFixtures(Collider collider)
+    {
+        var body = collider.Link!.Body;
+        var fixtures = collider.Fixtures;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            body.Remove(fixtures[i]);
+        }
+
+        fixtures.Clear();
+    }
+
+    public static Affine BodyAffine(Collider collider, BodyLink link)
+    {
+        var bodyTransform = link.Transform;
+        var relative = Affine.Chain(collider.Transform, bodyTransform);
+        var bodyLinear = Affine.Chain(bodyTransform, null).Linear;
+        var unrotate = Affine.Rotation(-MathHelper.ToRadians(bodyTransform.Rotation));
+        return relative.Then(bodyLinear).Then(unrotate);
+    }
+
+    /// <summary>True when the collider's polygons, placed by <paramref name="affine"/>, have the corners its fixtures have now.</summary>
+    public static bool SameGeometry(Collider collider, in Affine affine)
+    {
+        var shapes = collider.Shapes;
+        var fixtures = collider.Fixtures;
+        if (shapes.Count != fixtures.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var points = shapes[i].Points;
+            if (shapes[i].Kind != ShapeKind.Polygon || fixtures[i].Shape is not PolygonShape polygon || polygon.Vertices.Count != points.Length)
+            {
+                return false;
+            }
+
+            var vertices = polygon.Vertices;
+            for (var p = 0; p < points.Length; p++)
+            {
+                var placed = affine.Apply(points[p]);
+                var found = false;
+                for (var v = 0; v < vertices.Count && !found; v++)
+                {
+                    found = Vector2.DistanceSquared(vertices[v], placed) < 1e-8f;
+                }
+
+                if (!found)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps a trigger's fixtures when its place on the body only shifted (a bobbing pickup): their
+    /// corners move by the shift, and no fixture is made anew. Triggers weigh nothing, so the body's
+    /// mass stays as it was. False when the change is more than a shift.
+    /// </summary>
+    public static bool TryShift(Collider collider, in Affine affine)
+    {
+        var old = collider.BodyAffine;
+        if (!collider.IsTrigger || !affine.Linear.NearlyEquals(old.Linear, 1e-6f))
+        {
+            return false;
+        }
+
+        var fixtures = collider.Fixtures;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].Shape is not PolygonShape)
+            {
+                return false;
+            }
+        }
+
+        var shift = new Vector2(affine.Tx - old.Tx, affine.Ty - old.Ty);
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var vertices = ((PolygonShape)fixtures[i].Shape).Vertices;
+            for (var v = 0; v < vertices.Count; v++)
+            {
+                vertices[v] += shift;
+            }
+        }
+
+        collider.BodyAffine = affine;
+        collider.Link!.Body.Awake = true;
+        return true;
+    }
+}
