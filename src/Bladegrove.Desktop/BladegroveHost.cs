@@ -72,6 +72,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _runtime.Input.IsTouchFirst = true;
         }
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
+        _runtime.Rendering.Screen.CanClose = true;
     }
 
     /// <summary>The target the last frame was composed in, or null when it went straight to the back buffer.</summary>
@@ -168,6 +169,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             // A replay writes the recorded input into the devices itself; the real ones then only
             // serve the window keys above.
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+            _runtime.Interruptions.SetFocused(IsActive);
         }
 
         // Before the step, so the camera keeps the view the window will show inside the level's bounds.
@@ -175,6 +177,10 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();
+        if (_runtime.Rendering.Screen.CloseRequested)
+        {
+            Exit();
+        }
         base.Update(gameTime);
     }
 

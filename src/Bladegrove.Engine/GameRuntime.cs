@@ -20,8 +20,9 @@ namespace Bladegrove.Engine;
 /// <list type="number">
 /// <item>time advances;</item>
 /// <item>input devices are read; the UI routes pointers (on-screen controls write their virtual
-/// controls); then input actions call back, so a touch and a key arrive in the same frame; the UI
-/// moves its focus from its own actions;</item>
+/// controls); then input actions call back, so a touch and a key arrive in the same frame; a lost
+/// window focus or an unplugged pad is announced (<see cref="Interruptions"/>); the UI moves its
+/// focus from its own actions;</item>
 /// <item>physics steps (not while the time scale is 0) and delivers contacts;</item>
 /// <item>OnStart of components new since last frame, then OnUpdate of every enabled component in creation order;</item>
 /// <item>timed routines resume; tweens and sprite animations advance;</item>
@@ -95,6 +96,9 @@ public sealed class GameRuntime
 
     /// <summary>The rewarded-advert network: the <see cref="TestAdNetwork"/>, which fills nothing by itself, until the host sets its own before the first frame.</summary>
     public IRewardedAdSdk Ads { get; set; } = new TestAdNetwork();
+
+    /// <summary>Focus loss and gamepad disconnection, announced right after the devices are read.</summary>
+    public PlayInterruptions Interruptions { get; } = new();
 
     /// <summary>Every object alive (not yet removed), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -210,6 +214,7 @@ public sealed class GameRuntime
         Input.ReadDevices();
         UI.RoutePointers();
         Input.Update();
+        Interruptions.Step(Input.Gamepad);
         UI.Step();
         if (Clock.TimeScale > 0f)
         {

@@ -19,6 +19,7 @@ public sealed class HostOptionsParserTests
         { "-h", new HostOptions { Help = true } },
         { "--window 1366x768", new HostOptions { WindowSize = new Microsoft.Xna.Framework.Point(1366, 768) } },
         { "--window=1280X1024", new HostOptions { WindowSize = new Microsoft.Xna.Framework.Point(1280, 1024) } },
+        { "--menu level-complete --frames 100", new HostOptions { Menu = "level-complete", Frames = 100 } },
     };
 
     [Theory]
@@ -48,6 +49,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--window 1366x-768", "--window needs a size like 1366x768")]
     [InlineData("--window wide×tall", "--window needs a size like 1366x768")]
     [InlineData("--window 20000x768", "--window needs a size like 1366x768")]
+    [InlineData("--menu=shop", "--menu must be pause, level-complete or revive, not \"shop\"")]
     [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
@@ -60,7 +62,7 @@ public sealed class HostOptionsParserTests
     [Fact]
     public void The_usage_has_a_line_for_every_option()
     {
-        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--window WxH", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
+        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--window WxH", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--menu NAME", "--help" })
         {
             Assert.Single(HostOptionsParser.Usage.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
         }

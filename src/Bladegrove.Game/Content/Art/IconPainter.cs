@@ -309,17 +309,17 @@ internal static class IconPainter
         return Symbol(c);
     }
 
+    // A little screen on a stand, playing: the advert button's mark, in the menus' wood and gold.
     private static PixelCanvas Video()
     {
         var c = new PixelCanvas(Size, Size);
-        c.Rect(1, 3, 14, 10, Palette.Scarf);
-        c[1, 3] = Palette.Clear;
-        c[14, 3] = Palette.Clear;
-        c[1, 12] = Palette.Clear;
-        c[14, 12] = Palette.Clear;
-        Shapes.Light(c, Palette.Scarf, Palette.Ember, Palette.ScarfDark);
-        Span<Vector2> triangle = stackalloc Vector2[] { new(6f, 5f), new(11f, 8f), new(6f, 11f) };
-        Shapes.Polygon(c, triangle, Palette.White);
+        c.Rect(1, 2, 14, 10, Palette.Ochre);
+        c.Rect(2, 3, 12, 8, Palette.Night);
+        Shapes.Light(c, Palette.Ochre, Palette.Gold, Palette.Clay);
+        c.Rect(7, 12, 2, 1, Palette.Clay);
+        c.Rect(5, 13, 6, 1, Palette.Ochre);
+        Span<Vector2> triangle = stackalloc Vector2[] { new(6f, 4f), new(10f, 7f), new(6f, 10f) };
+        Shapes.Polygon(c, triangle, Palette.Gold);
         c.Outline();
         return c;
     }

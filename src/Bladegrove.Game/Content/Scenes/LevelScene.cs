@@ -61,6 +61,7 @@ public sealed class LevelScene
             ShowFailure(runtime, sceneName, $"{Path.GetFileName(path)}: {e.Message}");
         }
 
+        PlayModeMenus.AddTo(runtime, _assets, sceneName);
         SceneFlow.Add(runtime, _assets, look.Music);
     }
 
