@@ -95,6 +95,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _ui = new UiRenderer(
             GraphicsDevice,
             _textures.Get,
+            _textures.Get,
             (text, pixels) =>
             {
                 var size = PixelFont.MeasureString(text, PixelFont.ScaleFor(pixels));

@@ -25,16 +25,22 @@ internal sealed class UiRenderer : IDisposable
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D _white;
     private readonly TextureSource _textures;
+    private readonly Func<Image, Texture2D> _ownTextures;
+    // The image being drawn and where its texels sit in its shared texture, for quads that need its own.
+    private Image? _image;
+    private Point _offset;
     private readonly Func<string, float, Vector2> _measureText;
     private readonly Action<SpriteBatch, string, Vector2, float, Color> _drawText;
 
     /// <param name="device">The device drawn with.</param>
     /// <param name="textures">The texture holding an engine image (uploaded by the host, cached there), moving a rectangle of the image to where it sits in that texture.</param>
+    /// <param name="ownTextures">A texture of an engine image alone, for pictures drawn at a scale that is not whole.</param>
     /// <param name="measureText">Size in pixels of a text whose capitals are the given number of pixels tall, as <paramref name="drawText"/> draws it.</param>
     /// <param name="drawText">Draws a text into the batch (already begun) with the top-left of its box at a pixel position, capitals the given number of pixels tall, in a premultiplied colour.</param>
     public UiRenderer(
         GraphicsDevice device,
         TextureSource textures,
+        Func<Image, Texture2D> ownTextures,
         Func<string, float, Vector2> measureText,
         Action<SpriteBatch, string, Vector2, float, Color> drawText)
     {
@@ -42,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
         _textures = textures;
+        _ownTextures = ownTextures;
         _measureText = measureText;
         _drawText = drawText;
     }
@@ -152,15 +159,19 @@ internal sealed class UiRenderer : IDisposable
 
         var source = sprite.Source;
         var texture = _textures(sprite.Image, ref source);
+        _image = sprite.Image;
+        _offset = new Point(source.X - sprite.Source.X, source.Y - sprite.Source.Y);
         if (image.Type == UiImageType.Cover)
         {
             DrawCover(texture, source, dest, color);
+            _image = null;
             return;
         }
 
         if (image.Type == UiImageType.Sliced && !image.Border.IsEmpty)
         {
             DrawSliced(texture, source, image.Border, element.LaidOutPixelScale * image.PixelScale, dest, color);
+            _image = null;
             return;
         }
 
@@ -171,6 +182,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         DrawQuad(texture, source, dest, color);
+        _image = null;
     }
 
     private void DrawSliced(Texture2D texture, Rectangle source, UiBorder border, Vector2 pixelScale, UiRect dest, Color color)
@@ -234,6 +246,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         CoverLayout.Fit(source, rect, out var texels, out var destination);
+        OwnTextureUnlessWhole(ref texture, ref texels, destination);
         var device = _batch.GraphicsDevice;
         var window = device.Viewport.Bounds;
         var shown = Rectangle.Intersect(destination, window);
@@ -263,11 +276,26 @@ internal sealed class UiRenderer : IDisposable
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
+    // Texels stretched by a scale that is not whole land some of their edges exactly on pixel centres,
+    // where the sampler's rounding depends on the texture's size: such quads take the image's own texture.
+    private void OwnTextureUnlessWhole(ref Texture2D texture, ref Rectangle source, Rectangle destination)
+    {
+        if (_image == null || (destination.Width % source.Width == 0 && destination.Height % source.Height == 0))
+        {
+            return;
+        }
+
+        texture = _ownTextures(_image);
+        source.X -= _offset.X;
+        source.Y -= _offset.Y;
+    }
+
     private void DrawQuad(Texture2D texture, Rectangle source, UiRect dest, Color color)
     {
         var rect = PixelRect(dest);
         if (rect.Width > 0 && rect.Height > 0)
         {
+            OwnTextureUnlessWhole(ref texture, ref source, rect);
             _batch.Draw(texture, rect, source, color);
         }
     }
