@@ -1,7 +1,7 @@
+using Bladegrove.Game.DataAssets.Items;
 using System.Globalization;
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI;
 
@@ -12,7 +12,7 @@ namespace Bladegrove.Game.UI;
 /// </summary>
 public sealed class LevelRunSummary : Component
 {
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal UIText _coinsText = null!;
     internal UIText _timeText = null!;
 

@@ -5,6 +5,7 @@ using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.UI.PlayersStats;
 using Microsoft.Xna.Framework;
@@ -34,7 +35,7 @@ public sealed class HudTests
         _assets.InventoryChangeSignal.RegisterListener(() => _inventoryChanges++);
     }
 
-    private Game.DataAssets.Inventory.Inventory Inventory => _assets.Inventory;
+    private Inventory Inventory => _assets.Inventory;
 
     [Theory]
     [InlineData(5, 5, 5)]

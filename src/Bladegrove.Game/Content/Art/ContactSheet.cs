@@ -1,4 +1,6 @@
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Drawing;
+using Bladegrove.Game.Content.Art.Interface;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Art;

@@ -1,3 +1,8 @@
+using Bladegrove.Game.Content.Art.Characters;
+using Bladegrove.Game.Content.Art.Forest;
+using Bladegrove.Game.Content.Art.Interface;
+using Bladegrove.Game.Content.Art.Items;
+
 namespace Bladegrove.Game.Content.Art;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Sound;
 using Microsoft.Xna.Framework;

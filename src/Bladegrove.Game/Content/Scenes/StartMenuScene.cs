@@ -2,6 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Scenes;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.UI;

@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.Sound;

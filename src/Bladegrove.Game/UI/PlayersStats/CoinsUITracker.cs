@@ -1,14 +1,14 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.PlayerStats;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.PlayersStats;
 
 /// <summary>The coins the player holds, in the text label on its own object; redrawn when shown again, since it may have missed changes while hidden.</summary>
 public sealed class CoinsUITracker : Component
 {
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal InventoryChangeSignal _inventoryChangeSignal = null!;
 
     private UIText? _coinsText;

@@ -1,11 +1,11 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Input;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.PlayerInput;
 using Bladegrove.Game.DataAssets.Signals.PlayerStats;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.Helpers;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.PlayersStats;
 
@@ -19,7 +19,7 @@ public sealed class InventoryUITracker : Component
     internal ProjectileSwitchSignal _projectileSwitch = null!;
     internal SoundSignal _effectSoundSignal = null!;
     internal InventoryChangeSignal _inventoryChangeSignal = null!;
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal UIText _coinsText = null!;
 
     // Projectiles

@@ -1,13 +1,13 @@
 using Bladegrove.Engine;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.PlayerStats;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.PlayersStats;
 
 /// <summary>Shows the on-screen weapon-switch button only while the player holds something to throw.</summary>
 public sealed class ProjectileSwitchUITracker : Component
 {
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal InventoryChangeSignal _inventoryChangeSignal = null!;
     internal SceneObject _projectileSwitchButton = null!;
 

@@ -1,15 +1,15 @@
+using Bladegrove.Game.DataAssets.Items;
 using System.Globalization;
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.DataAssets.Signals.PlayerStats;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.StartMenuUI;
 
 /// <summary>Shows the player's coins in the menus, redrawn whenever the inventory changes.</summary>
 public sealed class CoinsCounterText : Component
 {
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal InventoryChangeSignal _inventoryChangeSignal = null!;
 
     private UIText _text = null!;

@@ -1,7 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.AdMob;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.StartMenuUI;
 
@@ -11,7 +11,7 @@ public sealed class ReceiveCoinsForRewardedAdButton : Component
     public const int RewardCoins = 200;
 
     internal AdMobShowRewardedAdSignal _adMobShowRewardedAdSignal = null!;
-    internal InventoryAsset _playersInventory = null!;
+    internal Inventory _playersInventory = null!;
 
     /// <summary>Asks for an advert whose reward adds the coins (click handler).</summary>
     public void ShowAd()

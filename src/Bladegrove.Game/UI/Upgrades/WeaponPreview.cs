@@ -1,7 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.UI;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
 using Bladegrove.Game.DataAssets.Signals.Upgrades;
 using Bladegrove.Game.Helpers;
 using Microsoft.Xna.Framework;

@@ -1,10 +1,10 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.UI;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.Upgrades;
 using Bladegrove.Game.Helpers;
 using Microsoft.Xna.Framework;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.Upgrades;
 
@@ -20,7 +20,7 @@ public sealed class WeaponSelectionDetailsController : Component
 
     // Inventory and signals
     internal ProjectileMap _projectileMap = null!;
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal SelectWeaponPreviewSignal _selectWeaponPreviewSignal = null!;
     internal ChangeWeaponPreviewSelectionLevelSignal _changeWeaponPreviewSelectionLevelSignal = null!;
 

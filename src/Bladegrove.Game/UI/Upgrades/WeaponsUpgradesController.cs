@@ -1,10 +1,10 @@
 using Bladegrove.Engine;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.PlayerStats;
 using Bladegrove.Game.DataAssets.Signals.Upgrades;
 using Bladegrove.Game.Helpers;
 using Microsoft.Xna.Framework;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.UI.Upgrades;
 
@@ -17,7 +17,7 @@ public sealed class WeaponsUpgradesController : Component
 {
     internal Transform _weaponsPreviewContainer = null!;
     internal Template _weaponPreviewTemplate = null!;
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal ProjectileMap _projectileMap = null!;
     internal SelectWeaponPreviewSignal _selectWeaponPreviewSignal = null!;
     internal InventoryChangeSignal _inventoryChangeSignal = null!;
