@@ -25,7 +25,7 @@ public class HostFrameBenchmarks
         Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
         Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
         var runtime = new GameRuntime(seed: 3);
-        GameLaunch.Install(runtime, new MemoryDataStorage());
+        GameLaunch.Install(runtime, new MemoryDataStorage(), Path.Combine(Path.GetTempPath(), "bladegrove-bench"));
         runtime.Scenes.LoadSceneAsync("FantasyForest_Level_01");
         // A frame limit runs the host uncapped: no vertical sync, no fixed-step waiting.
         _host = new BladegroveHost(runtime, new HostOptions { Frames = int.MaxValue });
