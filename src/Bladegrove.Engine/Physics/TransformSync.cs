@@ -170,7 +170,7 @@ internal sealed class TransformSync
                 // A symmetric shape mirrored or turned onto itself keeps its fixtures and contacts.
                 collider.BodyAffine = affine;
             }
-            else if (!FixtureBuilder.TryShift(collider, affine))
+            else if (!FixtureBuilder.TryShift(collider, affine) && !FixtureBuilder.TryReshape(collider, affine))
             {
                 _physics.Rebuild(collider);
             }
