@@ -82,6 +82,15 @@ internal sealed class TransformSync
 
         if (body.BodyType == BodyType.Static)
         {
+            if (OnlyTriggers(link))
+            {
+                // Triggers carry nothing, so their own body stays static and is placed: a static
+                // body is never solved, while a kinematic one costs the library an allocation per
+                // step for as long as it is awake.
+                body.SetTransformIgnoreContacts(ref position, angle);
+                return;
+            }
+
             // A collider's own body that code moves becomes kinematic, so what stands on it is carried.
             body.BodyType = BodyType.Kinematic;
             _physics.RemakeFixtures(link);
@@ -133,6 +142,20 @@ internal sealed class TransformSync
         body.LinearVelocity = (owner?.OwnVelocity ?? Vector2.Zero) + link.Carry;
         body.AngularVelocity = (owner == null ? 0f : MathHelper.ToRadians(owner.OwnAngularVelocity)) + link.CarryAngular;
         body.Awake = true;
+    }
+
+    private static bool OnlyTriggers(BodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (!colliders[i].IsTrigger)
+            {
+                return false;
+            }
+        }
+
+        return colliders.Count > 0;
     }
 
     /// <summary>Rebuilds colliders whose place on their body changed, and queues those that now belong to another body.</summary>

@@ -270,6 +270,41 @@ public sealed class ContactTests
         Assert.Equal(new[] { "trigger enter Sensor", "trigger exit Sensor" }, calls);
     }
 
+    [Fact]
+    public void A_trigger_on_its_own_body_moved_by_code_stays_unsolved_and_senses_from_its_new_place()
+    {
+        // A bobbing pickup or a swinging hazard with no body of its own: nothing stands on a
+        // trigger, so its body is placed rather than solved, while a solid one is carried.
+        var scene = new PhysicsScene();
+        var walker = scene.Body("Walker", new Vector2(3f, 0f), new Vector2(0.5f, 0.5f));
+        walker.GravityScale = 0f;
+        var pickup = scene.Runtime.CreateObject("Pickup");
+        var trigger = pickup.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.5f, 0.5f);
+            c.IsTrigger = true;
+        });
+        var calls = pickup.AddComponent<ContactRecorder>().Calls;
+        var ledge = scene.Runtime.CreateObject("Ledge");
+        var solid = ledge.AddComponent<BoxCollider>(c => c.Size = new Vector2(1f, 0.2f));
+        ledge.Transform.Position = new Vector3(-3f, 0f, 0f);
+        scene.Runtime.Step();
+
+        for (var x = 0f; x <= 3f; x += 0.25f)
+        {
+            pickup.Transform.Position = new Vector3(x, 0.1f * MathF.Sin(x * 4f), 0f);
+            ledge.Transform.Position = new Vector3(-3f, x * 0.1f, 0f);
+            scene.Runtime.Step();
+            Assert.True(trigger.Link!.IsStatic);
+        }
+
+        Assert.Equal(new[] { "trigger enter Walker" }, calls);
+        Assert.False(solid.Link!.IsStatic || solid.Link.IsDynamic);
+        var found = new List<Collider>();
+        scene.Physics.OverlapBox(new Vector2(3f, 0f), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.Contains(trigger, found);
+    }
+
     /// <summary>Marks its object for removal at every trigger contact, and counts them.</summary>
     private sealed class RemoveOnContact : Component
     {
