@@ -20,8 +20,12 @@ internal sealed class FixtureBuilder
         _runtime = runtime;
     }
 
+    /// <summary>How many times colliders were made into fixtures.</summary>
+    public long BuildCount { get; private set; }
+
     public void CreateFixtures(Collider collider)
     {
+        BuildCount++;
         var link = collider.Link!;
         var transform = collider.Transform;
         var affine = BodyAffine(collider, link);
