@@ -86,7 +86,8 @@ internal sealed class TransformSync
             {
                 // Triggers carry nothing, so their own body stays static and is placed: a static
                 // body is never solved, while a kinematic one costs the library an allocation per
-                // step for as long as it is awake.
+                // step for as long as it is awake. Such a trigger senses every awake body as before;
+                // a body asleep at rest that the trigger comes over is sensed once it wakes.
                 body.SetTransformIgnoreContacts(ref position, angle);
                 return;
             }
