@@ -14,6 +14,7 @@ namespace Bladegrove.Engine.Physics;
 internal sealed class FixtureBuilder
 {
     private readonly GameRuntime _runtime;
+    private readonly Vertices _polygonCorners = new(AetherSettings.MaxPolygonVertices);
 
     public FixtureBuilder(GameRuntime runtime)
     {
@@ -39,7 +40,11 @@ internal sealed class FixtureBuilder
         for (var s = 0; s < shapes.Count; s++)
         {
             var shape = shapes[s];
-            var vertices = new Vertices(shape.Points.Length);
+
+            // A polygon's corners are copied by the library's shape, so one list serves them all;
+            // a chain keeps the list it is given.
+            var vertices = shape.Kind == ShapeKind.Polygon ? _polygonCorners : new Vertices(shape.Points.Length);
+            vertices.Clear();
             foreach (var point in shape.Points)
             {
                 var p = affine.Apply(point);
