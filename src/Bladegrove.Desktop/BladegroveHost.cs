@@ -70,6 +70,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _runtime.Input.IsTouchFirst = true;
         }
         _runtime.Rendering.Screen.IsFullScreen = options.FullScreen;
+        _runtime.Rendering.Screen.CanClose = true;
     }
 
     /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
@@ -163,11 +164,16 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             // A replay writes the recorded input into the devices itself; the real ones then only
             // serve the window keys above.
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
+            _runtime.Interruptions.SetFocused(IsActive);
         }
 
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();
+        if (_runtime.Rendering.Screen.CloseRequested)
+        {
+            Exit();
+        }
         base.Update(gameTime);
     }
 

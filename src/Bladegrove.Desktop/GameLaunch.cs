@@ -2,6 +2,8 @@ using Bladegrove.Desktop.DeveloperScenes;
 using Bladegrove.Engine;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game;
+using Bladegrove.Game.Content.Scenes;
+using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 
 namespace Bladegrove.Desktop;
 
@@ -9,15 +11,35 @@ namespace Bladegrove.Desktop;
 internal static class GameLaunch
 {
     /// <summary>Names of the scenes the host adds for its own checks; they are not part of the game.</summary>
-    public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name, AdvertCheckScene.Name];
+    public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name, AdvertCheckScene.Name, .. StartMenuViews().Select(v => v.Name)];
 
-    /// <summary>Installs the game and registers the developer scenes.</summary>
+    /// <summary>Installs the game (its music kept between runs beside the data) and registers the developer scenes.</summary>
     public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
     {
-        var assets = GameSetup.Install(runtime, storage);
+        var assets = GameSetup.Install(runtime, storage, Path.Combine(storage.DirectoryPath, GameSetup.MusicCacheFolderName));
         runtime.Scenes.Register(HostCheckScene.Create());
         runtime.Scenes.Register(AdvertCheckScene.Create(assets));
+        foreach (var (name, menu, popup) in StartMenuViews())
+        {
+            runtime.Scenes.Register(StartMenuScene.CreateOpenedAt(assets, name, menu, popup));
+        }
+
         return assets;
+    }
+
+    /// <summary>The start menu opened straight at one of its menus or popups ("StartMenu.UpgradesMenu", "StartMenu.LevelComingSoon"), to look at it.</summary>
+    private static IEnumerable<(string Name, MenuType Menu, PopupType? Popup)> StartMenuViews()
+    {
+        foreach (var menu in Enum.GetValues<MenuType>())
+        {
+            if (menu != MenuType.StartMenu)
+            {
+                yield return ($"{StartMenuScene.Name}.{menu}", menu, null);
+            }
+        }
+
+        yield return ($"{StartMenuScene.Name}.{PopupType.LevelComingSoon}", MenuType.SelectLevelMenuAct1, PopupType.LevelComingSoon);
+        yield return ($"{StartMenuScene.Name}.{PopupType.ShopInDevelopment}", MenuType.ShopMenu, PopupType.ShopInDevelopment);
     }
 
     /// <summary>The message for a scene name nobody registered, listing the scenes there are.</summary>

@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>Folder to write every sound into as WAV files, instead of running the game.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>In-level menu opened one second into the run, for screenshots (<c>--menu</c>): pause, level-complete or revive.</summary>
+    public string? Menu { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

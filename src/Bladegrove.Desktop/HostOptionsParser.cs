@@ -22,6 +22,8 @@ internal static class HostOptionsParser
           --ads=MODE          simulated adverts: fill, no-fill, fail-open or slow (default: fill)
           --contact-sheet FILE  draw every sprite and animation frame into FILE as a PNG, then exit
           --export-sounds DIR   write every sound and music loop into DIR as WAV files, then exit
+          --menu NAME         developer: one second in, open the level's pause, level-complete or
+                              revive menu (as pausing, the finish line or a fatal blow would)
           --help              show this help and exit
         """;
 
@@ -145,6 +147,15 @@ internal static class HostOptionsParser
                 case "--replay":
                     options = options with { Replay = value };
                     break;
+                case "--menu":
+                    if (!DeveloperMenu.Names.Contains(value))
+                    {
+                        error = $"--menu must be pause, level-complete or revive, not \"{value}\".";
+                        return false;
+                    }
+
+                    options = options with { Menu = value };
+                    break;
                 case "--ads":
                     AdsMode? ads = value switch
                     {
@@ -175,5 +186,5 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--help";
+        or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--menu" or "--help";
 }

@@ -98,6 +98,11 @@ internal static class Program
             assets.SaveFailures.ReportUnwritableFolder(dataFolder, folderProblem);
         }
 
+        if (options.Menu != null)
+        {
+            DeveloperMenu.Schedule(runtime, assets, options.Menu);
+        }
+
         var scene = replay?.Scene ?? options.Scene ?? GameSetup.FirstScene;
         if (!runtime.Scenes.Contains(scene))
         {

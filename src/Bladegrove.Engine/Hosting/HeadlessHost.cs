@@ -96,6 +96,9 @@ public sealed class HeadlessHost
     public void SetMovement(Vector2 movement) =>
         Runtime.Input.Test.SetValue(MovementAction ?? throw new InvalidOperationException("Name the movement action (MovementAction) before setting it."), movement);
 
+    /// <summary>Reports the window gaining or losing the focus, as the desktop host does before each frame.</summary>
+    public void SetFocused(bool focused) => Runtime.Interruptions.SetFocused(focused);
+
     /// <summary>Holds or releases <paramref name="key"/> on the keyboard device, as a player's key would.</summary>
     public void SetKey(Keys key, bool down) => Runtime.Input.Keyboard.SetKey(key, down);
 

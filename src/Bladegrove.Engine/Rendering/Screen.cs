@@ -14,4 +14,19 @@ public sealed class Screen
 
     /// <summary>Size of the window's drawing area in pixels, written by the host.</summary>
     public Point Size { get; set; } = new(Camera.ViewWidth, Camera.ViewHeight);
+
+    /// <summary>True when the host can close the game on request (a desktop window); phones leave apps their own way.</summary>
+    public bool CanClose { get; set; }
+
+    /// <summary>True once the game asked to close; the host closes after the frame.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game after this frame; nothing where <see cref="CanClose"/> is false.</summary>
+    public void RequestClose()
+    {
+        if (CanClose)
+        {
+            CloseRequested = true;
+        }
+    }
 }

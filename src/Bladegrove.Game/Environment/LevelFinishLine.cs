@@ -1,10 +1,10 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Game.DataAssets.GameState;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Persistence;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.Environment;
 
@@ -16,7 +16,7 @@ public sealed class LevelFinishLine : Component
 {
     internal LevelCompleteSignal _levelCompleteSignal = null!;
     internal LevelsStateStore _levelsStateStore = null!;
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
 
     // Progress and coins go to disk as one save: a run killed part-way keeps both old or both new.
     internal DataService? _dataService;

@@ -1,7 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Physics;
-using Bladegrove.Game.DataAssets.Inventory;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.Helpers;
 
 namespace Bladegrove.Game.Interactions;

@@ -1,8 +1,8 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Routines;
 using Bladegrove.Game.DataAssets.GameState;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.Scenes;
-using InventoryAsset = Bladegrove.Game.DataAssets.Inventory.Inventory;
 
 namespace Bladegrove.Game.Persistence;
 
@@ -21,7 +21,7 @@ public sealed class GameLoadController : Component
 
     internal GameSettings _gameSettings = null!;
     internal LevelsStateStore _levelsStateStore = null!;
-    internal InventoryAsset _inventory = null!;
+    internal Inventory _inventory = null!;
     internal LoadSceneSignal _loadSceneSignal = null!;
 
     protected override void OnCreate() => StartRoutine(LoadStateCo());

@@ -1,3 +1,4 @@
+using Bladegrove.Game.DataAssets.Items;
 using System.Text.RegularExpressions;
 using Bladegrove.Engine;
 using Bladegrove.Engine.Ads;
@@ -40,7 +41,7 @@ public sealed partial class AdMobRewardedAdsControllerTests : IDisposable
 
     private GameRuntime Runtime => _game.Runtime;
 
-    private Game.DataAssets.Inventory.Inventory Inventory => _game.Assets.Inventory;
+    private Inventory Inventory => _game.Assets.Inventory;
 
     public void Dispose() => _folder.Dispose();
 

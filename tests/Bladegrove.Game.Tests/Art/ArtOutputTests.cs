@@ -1,3 +1,4 @@
+using Bladegrove.Game.Content.Art.Drawing;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Bladegrove.Engine.Rendering;

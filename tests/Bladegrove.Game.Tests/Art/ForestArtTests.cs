@@ -1,3 +1,5 @@
+using Bladegrove.Game.Content.Art.Drawing;
+using Bladegrove.Game.Content.Art.Forest;
 using Bladegrove.Game.Content.Art;
 
 namespace Bladegrove.Game.Tests.Art;

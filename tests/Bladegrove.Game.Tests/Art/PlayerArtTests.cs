@@ -1,3 +1,5 @@
+using Bladegrove.Game.Content.Art.Characters;
+using Bladegrove.Game.Content.Art.Items;
 using Bladegrove.Game.Content.Art;
 
 namespace Bladegrove.Game.Tests.Art;

@@ -1,4 +1,5 @@
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
 using Microsoft.Xna.Framework;
 

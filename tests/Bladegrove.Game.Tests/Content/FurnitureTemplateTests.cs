@@ -2,7 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Content.Templates;
-using Bladegrove.Game.DataAssets.Inventory;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Interactions;
 using Bladegrove.Game.Objects;

@@ -1,8 +1,8 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Logging;
 using Bladegrove.Game.Content.Assets;
-using Bladegrove.Game.DataAssets.Inventory;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
 using Microsoft.Xna.Framework;
 using static Bladegrove.Game.Helpers.RangedWeaponTypes;
 

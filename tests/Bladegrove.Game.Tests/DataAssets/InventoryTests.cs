@@ -1,4 +1,5 @@
 using Bladegrove.Engine.Logging;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Persistence;
 using Bladegrove.Game.ProtoContracts.Messages;
@@ -19,7 +20,7 @@ public sealed class InventoryTests : IDisposable
         Inventory.ReloadState();
     }
 
-    private Game.DataAssets.Inventory.Inventory Inventory => _game.Assets.Inventory;
+    private Inventory Inventory => _game.Assets.Inventory;
 
     public void Dispose() => _folder.Dispose();
 

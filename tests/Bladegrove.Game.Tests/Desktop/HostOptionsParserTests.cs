@@ -17,6 +17,7 @@ public sealed class HostOptionsParserTests
         { "--ads=fill --help", new HostOptions { Ads = AdsMode.Fill, Help = true } },
         { "--ads=slow", new HostOptions { Ads = AdsMode.Slow } },
         { "-h", new HostOptions { Help = true } },
+        { "--menu level-complete --frames 100", new HostOptions { Menu = "level-complete", Frames = 100 } },
     };
 
     [Theory]
@@ -41,6 +42,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--seed x1", "--seed needs a whole number")]
     [InlineData("--ads=sometimes", "--ads must be fill, no-fill, fail-open or slow, not \"sometimes\"")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--menu=shop", "--menu must be pause, level-complete or revive, not \"shop\"")]
     [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
@@ -53,7 +55,7 @@ public sealed class HostOptionsParserTests
     [Fact]
     public void The_usage_has_a_line_for_every_option()
     {
-        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--help" })
+        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--menu NAME", "--help" })
         {
             Assert.Single(HostOptionsParser.Usage.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
         }

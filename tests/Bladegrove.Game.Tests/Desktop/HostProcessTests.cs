@@ -82,7 +82,7 @@ public sealed class HostProcessTests : IDisposable
 
     [Theory]
     [InlineData(2, "There is no scene \"NoSuchScene\". Game scenes:", "--scene", "NoSuchScene", "--frames", "1")]
-    [InlineData(2, "Developer scenes: HostCheck, AdvertCheck.", "--scene", "NoSuchScene")]
+    [InlineData(2, "Developer scenes: HostCheck, AdvertCheck, StartMenu.SelectWorldMenu,", "--scene", "NoSuchScene")]
     [InlineData(2, "--frames needs a whole number of at least 1, not \"many\".", "--frames", "many")]
     [InlineData(2, "Unknown option \"--window\".", "--window", "big")]
     [InlineData(0, "--screenshot FILE", "--help")]

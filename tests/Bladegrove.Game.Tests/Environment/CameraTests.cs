@@ -4,7 +4,7 @@ using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Scenes;
 using Bladegrove.Game.DataAssets.Signals;
 using Bladegrove.Game.Environment;
-using Bladegrove.Game.Tests.Player;
+using Bladegrove.Game.Tests.PlayerCharacter;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Tests.Environment;

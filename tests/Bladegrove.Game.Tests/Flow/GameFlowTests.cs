@@ -42,8 +42,11 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(StartMenuScene.Name, run.ActiveScene);
         Assert.Equal("MenuTheme", run.Music?.Clip.Name);
 
-        // The play button, pressed with a pointer, clicks and asks for the first level.
-        run.Tap(run.Find<SceneLoadButton>().GetComponent<Button>()!);
+        // Play, the forest act and its first level, pressed with a pointer: each clicks, and the last asks for the level.
+        run.Tap("PlayButton");
+        run.Tap("Act1Button");
+        Assert.True(run.LevelButton(2).IsLevelLocked);
+        run.Tap("Level1Button");
         Assert.Equal(new[] { "StartMenu", FirstLevel }, requests);
         Assert.Contains(run.Audio.OneShots, s => s.Clip.Name == "ButtonClick" && s.Volume == 1f);
         run.Host.StepSeconds(0.55f);
@@ -61,6 +64,15 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerLevelsStats)));
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
 
+        // Back in the start menu through the level-complete menu's button, the second level is open at once.
+        run.Tap("StartMenuButton");
+        run.Host.StepSeconds(0.6f);
+        Assert.Equal(StartMenuScene.Name, run.ActiveScene);
+        run.Tap("PlayButton");
+        run.Tap("Act1Button");
+        Assert.False(run.LevelButton(2).IsLevelLocked);
+        Assert.True(run.LevelButton(3).IsLevelLocked);
+
         // Relaunched over the same data folder: the stored state is there before any scene.
         var next = new FlowRun(_folder);
         Assert.Equal((2, 7), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
@@ -69,6 +81,10 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal((1, 2, 7), (next.Assets.LevelsStateStore.OpenAct, next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
         next.Host.StepSeconds(2.6f);
         Assert.Equal(StartMenuScene.Name, next.ActiveScene);
+        next.Tap("PlayButton");
+        next.Tap("Act1Button");
+        Assert.False(next.LevelButton(2).IsLevelLocked);
+        Assert.True(next.LevelButton(3).IsLevelLocked);
         Assert.DoesNotContain(next.Runtime.Log.Recent, e => e.Level >= Engine.Logging.LogLevel.Warning);
     }
 
@@ -102,6 +118,7 @@ public sealed class GameFlowTests : IDisposable
         var run = new FlowRun(_folder);
         run.Host.LoadScene(StartMenuScene.Name);
         run.Host.Step();
+        run.Tap("SettingsButton");
         var musicSwitch = run.Find<MusicSettingsButton>();
         var sign = musicSwitch.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject;
         Assert.False(sign.ActiveSelf);
@@ -117,6 +134,7 @@ public sealed class GameFlowTests : IDisposable
         next.Host.StepSeconds(2.6f);
         Assert.Equal(StartMenuScene.Name, next.ActiveScene);
         Assert.Equal(0f, next.Music!.Volume);
+        next.Tap("SettingsButton");
         Assert.True(next.Find<MusicSettingsButton>().SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject.ActiveSelf);
     }
 
@@ -145,6 +163,14 @@ public sealed class GameFlowTests : IDisposable
 
         public T Find<T>() where T : Component =>
             Runtime.Objects.Select(o => o.GetComponent<T>()).OfType<T>().Single();
+
+        /// <summary>The level button of <paramref name="levelId"/> in the level selection.</summary>
+        public Game.UI.StartMenuUI.LevelSelectButton LevelButton(int levelId) =>
+            Runtime.Objects.Select(o => o.GetComponent<Game.UI.StartMenuUI.LevelSelectButton>()).OfType<Game.UI.StartMenuUI.LevelSelectButton>().Single(b => b.SceneObject.Name == $"Level{levelId}Button");
+
+        /// <summary>Taps the shown button whose object is called <paramref name="name"/>.</summary>
+        public void Tap(string name) =>
+            Tap(Runtime.Objects.Single(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed).GetComponent<Button>()!);
 
         /// <summary>Presses and releases the mouse over the middle of <paramref name="button"/>, a frame each.</summary>
         public void Tap(Button button)

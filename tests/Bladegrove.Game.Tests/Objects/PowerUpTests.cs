@@ -1,7 +1,8 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Objects.PowerUps;
 using Microsoft.Xna.Framework;
@@ -12,7 +13,7 @@ public sealed class PowerUpTests
 {
     private readonly Arena _arena = new();
 
-    private Game.DataAssets.Inventory.Inventory Inventory => _arena.Assets.Inventory;
+    private Inventory Inventory => _arena.Assets.Inventory;
 
     private int Held(RangedWeaponTypes type) => Inventory.RangedWeaponStates.Single(s => s.RangedWeaponType == type).ProjectilesAmount;
 

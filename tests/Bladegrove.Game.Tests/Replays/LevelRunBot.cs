@@ -59,7 +59,7 @@ internal sealed class LevelRunBot
 
         // A leg that starts with a press starts on the ground.
         if (_legFrames == 0 && leg.Presses.Length > 0 && leg.Presses[0].Frame == 0
-            && player.Transform.Parent == null && player.GetComponent<Bladegrove.Game.Player.PlayerPositionTracker>() is { } tracker && !tracker.IsGrounded())
+            && player.Transform.Parent == null && player.GetComponent<Bladegrove.Game.PlayerCharacter.PlayerPositionTracker>() is { } tracker && !tracker.IsGrounded())
         {
             _host.SetMovement(new Vector2(leg.GroundMove, 0f));
             return;

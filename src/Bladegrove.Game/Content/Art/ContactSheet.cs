@@ -1,4 +1,6 @@
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Drawing;
+using Bladegrove.Game.Content.Art.Interface;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Art;
@@ -71,6 +73,7 @@ public static class ContactSheet
         y = Group(sheet, "INTERFACE", art.Interface.All, y);
         y = Group(sheet, "LEVEL PROPS", art.Props.All, y);
         y = Group(sheet, "MENU AND HUD", art.Menu.All, y);
+        y = Group(sheet, "HUD", art.Hud.All, y);
         y = Group(sheet, "TOUCH CONTROLS", art.Touch.All, y);
 
         y = Section(sheet, "FOREST TILES", y);

@@ -1,3 +1,8 @@
+using Bladegrove.Game.Content.Art.Characters;
+using Bladegrove.Game.Content.Art.Forest;
+using Bladegrove.Game.Content.Art.Interface;
+using Bladegrove.Game.Content.Art.Items;
+
 namespace Bladegrove.Game.Content.Art;
 
 /// <summary>
@@ -18,6 +23,7 @@ public sealed class GameArt
         var interfaceArt = Task.Run(() => new InterfaceArt());
         var props = Task.Run(() => new PropsArt());
         var menu = Task.Run(() => new MenuArt());
+        var hud = Task.Run(() => new HudArt());
         var touch = Task.Run(() => new TouchControlsArt());
         var enemies = Task.Run(() => new[]
         {
@@ -39,6 +45,7 @@ public sealed class GameArt
         Interface = interfaceArt.GetAwaiter().GetResult();
         Props = props.GetAwaiter().GetResult();
         Menu = menu.GetAwaiter().GetResult();
+        Hud = hud.GetAwaiter().GetResult();
         Touch = touch.GetAwaiter().GetResult();
     }
 
@@ -77,6 +84,9 @@ public sealed class GameArt
 
     /// <summary>The title wordmark, button and panel nine-slices, menu and HUD icons, and the menu and loading backdrops.</summary>
     public MenuArt Menu { get; }
+
+    /// <summary>The weapon-switch button, the weapon slot and the health bar of the heads-up display.</summary>
+    public HudArt Hud { get; }
 
     /// <summary>The on-screen touch controls: action buttons and movement pads.</summary>
     public TouchControlsArt Touch { get; }

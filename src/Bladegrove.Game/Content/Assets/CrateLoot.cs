@@ -1,5 +1,5 @@
 using Bladegrove.Engine;
-using Bladegrove.Game.DataAssets.Inventory;
+using Bladegrove.Game.DataAssets.Items;
 
 namespace Bladegrove.Game.Content.Assets;
 

@@ -1,4 +1,4 @@
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
 using Bladegrove.Game.Helpers;
 
 namespace Bladegrove.Game.Content.Assets;

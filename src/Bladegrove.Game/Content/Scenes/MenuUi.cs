@@ -1,14 +1,17 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.UI;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Scenes;
 
 /// <summary>
 /// Small builders for the menu scenes' UI, laid out on the 1920×1080 reference with positions from
-/// the centre of the screen (y up): canvases, plain panels, texts and buttons with a label.
+/// the centre of the screen (y up) unless anchored to an edge: canvases, plain panels, texts,
+/// icons and buttons with a label.
 /// </summary>
 internal static class MenuUi
 {
@@ -110,4 +113,62 @@ internal static class MenuUi
         });
         return button;
     }
+
+    /// <summary>A rectangle pinned to the point <paramref name="anchor"/> of its parent (0..1 each way), its own matching corner at <paramref name="position"/> from it.</summary>
+    public static SceneObject Anchored(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.Pivot = anchor;
+            r.SizeDelta = size;
+            r.AnchoredPosition = position;
+        });
+        return obj;
+    }
+
+    /// <summary>An element stretched over the whole of its parent.</summary>
+    public static SceneObject Filled(SceneObject parent, string name)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<RectTransform>(r => r.FillParent());
+        return obj;
+    }
+
+    /// <summary>A sprite drawn in a rectangle of <paramref name="size"/>, letting pointers through.</summary>
+    public static UIImage Icon(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite sprite)
+    {
+        return Element(parent, name, position, size).AddComponent<UIImage>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>A board in the panel art (nine-sliced), letting pointers through.</summary>
+    public static UIImage Board(SceneObject parent, string name, Vector2 position, Vector2 size, MenuArt art)
+    {
+        var board = Panel(parent, name, position, size, Color.White);
+        board.Sprite = art.Panel;
+        board.Type = UiImageType.Sliced;
+        board.Border = UiBorder.All(MenuArt.PanelBorder);
+        return board;
+    }
+
+    /// <summary>A framed button with a label that clicks when pressed (unless <paramref name="clicks"/> is false: buttons that make their own click).</summary>
+    public static Button MenuButton(SceneObject parent, string name, Vector2 position, Vector2 size, string label, GameAssets assets, bool clicks = true)
+    {
+        var button = Framed(Button(parent, name, position, size, label), assets.Art.Menu);
+        if (clicks)
+        {
+            button.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
+        }
+
+        return button;
+    }
+
+    /// <summary>The text of a button's label.</summary>
+    public static UIText LabelOf(Button button) => button.SceneObject.Transform.Children[0].SceneObject.GetComponent<UIText>()!;
 }

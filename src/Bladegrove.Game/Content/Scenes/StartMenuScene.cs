@@ -1,66 +1,157 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Scenes;
 using Bladegrove.Engine.UI;
-using Bladegrove.Game.Sound;
+using Bladegrove.Game.Content.Art.Interface;
+using Bladegrove.Game.Content.Art;
+using Bladegrove.Game.DataAssets.Signals.UiNavigation;
 using Bladegrove.Game.UI;
+using Bladegrove.Game.UI.StartMenuUI;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.Content.Scenes;
 
 /// <summary>
-/// The start menu, for now: the title, a button that starts the first level, and a settings row with
-/// the music and sound-effect switches (a red bar crosses a switch while its sound is muted).
+/// The start menu, the hub of the game: the forest clearing with mist drifting through it, and over
+/// it one menu at a time (the start menu; world, level, settings, controls layout, upgrades and shop
+/// menus) with the coming-soon and shop popups and, on the desktop, the question before quitting.
+/// Every menu but the first lies on a dark cover so that it reads over the forest.
 /// </summary>
 public static class StartMenuScene
 {
     public const string Name = "StartMenu";
 
-    /// <summary>The scene the play button asks for.</summary>
+    /// <summary>The scene of the first level.</summary>
     public const string FirstLevel = "FantasyForest_Level_01";
 
-    private static readonly Vector2 SwitchSize = new(300f, 90f);
+    /// <summary>Sort order of the cover canvas; the menus lie over it and the popups over them.</summary>
+    internal const int CoverOrder = 0;
+
+    internal const int MenusOrder = 1;
+
+    internal const int PopupsOrder = 2;
+
+    /// <summary>World units per second the mist drifts to the right.</summary>
+    internal const float MistSpeed = 0.6f;
+
+    private static readonly Color CoverColor = new(12, 10, 24, 190);
 
     /// <summary>The scene definition, wired to <paramref name="assets"/>.</summary>
-    public static SceneDefinition Create(GameAssets assets) => new(Name, runtime => Build(runtime, assets));
+    public static SceneDefinition Create(GameAssets assets) => new(Name, runtime => Build(runtime, assets, null, null));
 
-    private static void Build(GameRuntime runtime, GameAssets assets)
+    /// <summary>
+    /// The same scene under <paramref name="name"/>, opening <paramref name="menu"/> and
+    /// <paramref name="popup"/> at once: for developers, to look at one menu straight away.
+    /// </summary>
+    public static SceneDefinition CreateOpenedAt(GameAssets assets, string name, MenuType menu, PopupType? popup) =>
+        new(name, runtime => Build(runtime, assets, menu, popup));
+
+    private static void Build(GameRuntime runtime, GameAssets assets, MenuType? openMenu, PopupType? openPopup)
     {
         runtime.Rendering.Camera.Position = Vector2.Zero;
         SceneFlow.Add(runtime, assets, assets.Sounds.MenuTheme);
+        AddForest(runtime, assets.Art.Menu);
 
-        var art = assets.Art.Menu;
-        var menu = MenuUi.Canvas(runtime, "StartMenu", art.MenuBackground);
-        MenuUi.Logo(menu, art, new Vector2(0f, 250f));
+        var coverCanvas = MenuUi.Canvas(runtime, "MenuCover", Color.Transparent);
+        coverCanvas.GetComponent<Canvas>()!.SortOrder = CoverOrder;
+        var cover = coverCanvas.Transform.Children[0].SceneObject;
+        cover.Name = "Cover";
+        cover.GetComponent<UIImage>()!.Color = CoverColor;
 
-        var play = MenuUi.Framed(MenuUi.Button(menu, "PlayButton", new Vector2(0f, -10f), new Vector2(420f, 120f), "Play"), art);
-        play.FocusWhenShown = true;
-        play.SceneObject.AddComponent<SceneLoadButton>(s =>
+        var menusCanvas = runtime.CreateObject("Menus");
+        menusCanvas.AddComponent<Canvas>(c => c.SortOrder = MenusOrder);
+        var popupsCanvas = runtime.CreateObject("Popups");
+        popupsCanvas.AddComponent<Canvas>(c => c.SortOrder = PopupsOrder);
+
+        var ui = new StartMenuBuilder(runtime, assets, menusCanvas, popupsCanvas);
+        var start = ui.StartMenu();
+        var world = ui.SelectWorldMenu();
+        var levels = ui.SelectLevelMenuAct1();
+        var settings = ui.SettingsMenu();
+        var controls = ControlsLayoutMenu.Build(ui);
+        var upgrades = UpgradesMenu.Build(ui);
+        var shop = ui.ShopMenu();
+        var comingSoon = ui.Popup("LevelComingSoonPopup", "Coming soon", "This level is still being grown.\nCome back after the next update!", PopupType.LevelComingSoon);
+        var shopPopup = ui.Popup("ShopInDevelopmentPopup", "Shop in development", "The merchants have not arrived yet.\nEarn coins in the levels meanwhile!", PopupType.ShopInDevelopment);
+        var quit = ui.QuitConfirmation();
+
+        coverCanvas.AddComponent<BackgroundUICover>(c =>
         {
-            s._sceneToLoad = FirstLevel;
-            s._loadSceneSignal = assets.LoadSceneSignal;
-        });
-        play.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
-
-        var music = Switch(menu, "MusicButton", new Vector2(-180f, -200f), "Music", assets, out var musicSign);
-        music.SceneObject.AddComponent<MusicSettingsButton>(m =>
-        {
-            m._gameSettings = assets.GameSettings;
-            m._muteSign = musicSign;
+            c._canvasesWithBackground = [world, levels, settings, controls, upgrades, shop];
+            c._cover = cover;
         });
 
-        var effects = Switch(menu, "SoundEffectsButton", new Vector2(180f, -200f), "Sounds", assets, out var effectsSign);
-        effects.SceneObject.AddComponent<SoundEffectsSettingsButton>(s =>
+        var navigatorObject = runtime.CreateObject("StartMenuNavigator");
+        var navigator = navigatorObject.AddComponent<StartMenuNavigator>(n =>
         {
-            s._gameSettings = assets.GameSettings;
-            s._muteSign = effectsSign;
+            n._startMenu = start;
+            n._selectWorldMenu = world;
+            n._settingsMenu = settings;
+            n._controlsSettingsMenu = controls;
+            n._upgradesMenu = upgrades;
+            n._shopMenu = shop;
+            n._selectLevelMenuAct1 = levels;
+            n._levelComingSoonPopup = comingSoon;
+            n._shopInDevelopmentPopup = shopPopup;
+            n._activateMenuSignal = assets.ActivateMenuSignal;
+            n._openPopupSignal = assets.OpenPopupSignal;
+            n._closePopupSignal = assets.ClosePopupSignal;
         });
+        navigatorObject.AddComponent<StartMenuCancelHandler>(c =>
+        {
+            c._navigator = navigator;
+            c._activateMenuSignal = assets.ActivateMenuSignal;
+            c._closePopupSignal = assets.ClosePopupSignal;
+            c._effectSoundSignal = assets.SoundSignal;
+            c._quitConfirmation = quit;
+        });
+        navigatorObject.AddComponent<PopupFocusReturn>(f =>
+        {
+            f._navigator = navigator;
+            f._quitConfirmation = quit;
+        });
+
+        if (openMenu != null || openPopup != null)
+        {
+            navigatorObject.AddComponent<DeveloperMenuOpener>(o =>
+            {
+                o._navigator = navigator;
+                o._menu = openMenu ?? MenuType.StartMenu;
+                o._popup = openPopup;
+            });
+        }
     }
 
-    private static Button Switch(SceneObject menu, string name, Vector2 position, string label, GameAssets assets, out SceneObject muteSign)
+    /// <summary>The clearing at dusk fills the view; three screens of mist drift across its far trees.</summary>
+    private static void AddForest(GameRuntime runtime, MenuArt art)
     {
-        var button = MenuUi.Framed(MenuUi.Button(menu, name, position, SwitchSize, label), assets.Art.Menu);
-        button.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
-        muteSign = MenuUi.Panel(button.SceneObject, "MuteSign", Vector2.Zero, new Vector2(SwitchSize.X - 40f, 10f), MenuUi.Warning).SceneObject;
-        return button;
+        var backdrop = runtime.CreateObject("Backdrop");
+        backdrop.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = art.MenuBackground;
+            r.SortingOrder = -20;
+        });
+
+        var mist = MenuMistPainter.Paint();
+        var width = mist.WorldSize.X;
+        var drift = runtime.CreateObject("Mist");
+        var parts = new List<SceneObject>();
+        for (var i = -1; i <= 1; i++)
+        {
+            var part = drift.CreateChild("MistPart");
+            part.Transform.Position = new Vector3(i * width, -1.2f, 0f);
+            part.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = mist;
+                r.SortingOrder = -10;
+            });
+            parts.Add(part);
+        }
+
+        drift.AddComponent<MovingBackground>(m =>
+        {
+            m._movingSpeed = MistSpeed;
+            m._movingParts = parts;
+        });
     }
 }

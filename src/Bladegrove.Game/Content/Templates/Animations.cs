@@ -1,4 +1,5 @@
 using Bladegrove.Engine.Animation;
+using Bladegrove.Game.Content.Art.Drawing;
 using Bladegrove.Game.Content.Art;
 
 namespace Bladegrove.Game.Content.Templates;

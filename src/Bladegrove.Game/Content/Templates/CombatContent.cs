@@ -2,6 +2,8 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Drawing;
+using Bladegrove.Game.Content.Art.Items;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Destroyers;
 using Bladegrove.Game.Effects;

@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Drawing;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Effects;
 using Microsoft.Xna.Framework;

@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Characters;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Enemy;
 using Bladegrove.Game.Health;

@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Forest;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Environment;
 using Bladegrove.Game.Sound;

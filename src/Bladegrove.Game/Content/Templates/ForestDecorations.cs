@@ -1,3 +1,4 @@
+using Bladegrove.Game.Content.Art.Forest;
 using Bladegrove.Game.Content.Art;
 
 namespace Bladegrove.Game.Content.Templates;

@@ -3,6 +3,7 @@ using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Tweens;
+using Bladegrove.Game.Content.Art.Drawing;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.Content.Assets;
 using Bladegrove.Game.Helpers;

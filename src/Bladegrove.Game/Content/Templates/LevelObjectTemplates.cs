@@ -2,7 +2,7 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
-using Bladegrove.Game.DataAssets.Inventory;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Interactions;

@@ -2,7 +2,8 @@ using Bladegrove.Engine;
 using Bladegrove.Engine.Audio;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.DataAssets.Signals.Sound;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Objects.PowerUps;
@@ -27,7 +28,7 @@ public static class PickupTemplates
     /// A coin worth <paramref name="amount"/> for <paramref name="inventory"/>; <paramref name="sound"/>
     /// plays <paramref name="clip"/> when it is taken and <paramref name="floatingText"/> shows "+1".
     /// </summary>
-    public static Template Coin(string name, Sprite sprite, DataAssets.Inventory.Inventory inventory, bool dropped, int lootLayer = 0, int amount = 1,
+    public static Template Coin(string name, Sprite sprite, Inventory inventory, bool dropped, int lootLayer = 0, int amount = 1,
         SoundSignal? sound = null, AudioClip? clip = null, Template? floatingText = null, Template? effect = null) =>
         Pickup(name, sprite, dropped, lootLayer, pickup => pickup.AddComponent<Coin>(c =>
         {
@@ -51,7 +52,7 @@ public static class PickupTemplates
     /// A bundle of <paramref name="amount"/> projectiles of <paramref name="weapon"/>; its picture is
     /// the catalogue's for the level owned when it appears.
     /// </summary>
-    public static Template RangedWeapon(string name, RangedWeaponTypes weapon, ProjectileMap projectileMap, DataAssets.Inventory.Inventory inventory,
+    public static Template RangedWeapon(string name, RangedWeaponTypes weapon, ProjectileMap projectileMap, Inventory inventory,
         bool dropped, int lootLayer = 0, int amount = 20, SoundSignal? sound = null, AudioClip? clip = null, Template? effect = null) =>
         Pickup(name, null, dropped, lootLayer, pickup => pickup.AddComponent<RangedWeaponPowerUp>(r =>
         {

@@ -6,9 +6,8 @@ using Bladegrove.Game.Health;
 using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Interactions;
 using Bladegrove.Game.Objects;
-using Bladegrove.Game.Player;
+using Bladegrove.Game.PlayerCharacter;
 using Microsoft.Xna.Framework;
-using PlayerComponent = Bladegrove.Game.Player.Player;
 
 namespace Bladegrove.Game.Content.Templates;
 
@@ -131,7 +130,7 @@ public static class PlayerTemplate
             p._groundLayerMask = physics.GetMask("Default");
             p._platformsLayerMask = physics.GetMask(Layers.Platforms);
         });
-        root.AddComponent<PlayerComponent>(p =>
+        root.AddComponent<Player>(p =>
         {
             p._tweenWrapper = wrapper.Transform;
             p._jumpSignal = assets.JumpSignal;

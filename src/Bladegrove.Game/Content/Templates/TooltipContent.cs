@@ -1,5 +1,6 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Rendering;
+using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
 using Microsoft.Xna.Framework;
 

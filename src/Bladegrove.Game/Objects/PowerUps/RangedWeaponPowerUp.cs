@@ -1,7 +1,8 @@
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Tweens;
-using Bladegrove.Game.DataAssets.Inventory.Projectiles;
+using Bladegrove.Game.DataAssets.Items.Projectiles;
+using Bladegrove.Game.DataAssets.Items;
 using Bladegrove.Game.Helpers;
 
 namespace Bladegrove.Game.Objects.PowerUps;
@@ -14,7 +15,7 @@ public sealed class RangedWeaponPowerUp : PowerUp
 {
     internal RangedWeaponTypes _rangedWeaponType = RangedWeaponTypes.Shuriken;
     internal ProjectileMap _projectileMap = null!;
-    internal DataAssets.Inventory.Inventory _playersInventory = null!;
+    internal Inventory _playersInventory = null!;
     internal int _amountToIncrease = 20;
     private float _yAnimationHeight = 0.2f;
     private float _yAnimationDuration = 1.0f;

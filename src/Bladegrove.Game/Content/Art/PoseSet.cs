@@ -1,4 +1,0 @@
-namespace Bladegrove.Game.Content.Art;
-
-/// <summary>The poses of one animation with its suggested timing.</summary>
-internal sealed record PoseSet<TPose>(string Name, TPose[] Poses, float FrameRate, bool Loop);
