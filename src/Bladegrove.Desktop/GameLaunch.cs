@@ -13,13 +13,13 @@ internal static class GameLaunch
     /// <summary>Names of the scenes the host adds for its own checks; they are not part of the game.</summary>
     public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name, AdvertCheckScene.Name, .. StartMenuViews().Select(v => v.Name)];
 
-    /// <summary>Installs the game (its music kept between runs beside the data) and registers the developer scenes.</summary>
-    public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
+    /// <summary>
+    /// Installs the game (its music kept between runs in <paramref name="dataFolder"/>, which a replay's
+    /// in-memory storage has no path for) and registers the developer scenes.
+    /// </summary>
+    public static GameAssets Install(GameRuntime runtime, IDataStorage storage, string dataFolder)
     {
-        // A replay's storage lives in memory and has no folder: its music is made afresh, not kept
-        // in a folder named after the memory store in whatever directory the game was started from.
-        var musicCache = storage is MemoryDataStorage ? null : Path.Combine(storage.DirectoryPath, GameSetup.MusicCacheFolderName);
-        var assets = GameSetup.Install(runtime, storage, musicCache);
+        var assets = GameSetup.Install(runtime, storage, Path.Combine(dataFolder, GameSetup.MusicCacheFolderName));
         runtime.Scenes.Register(HostCheckScene.Create());
         runtime.Scenes.Register(AdvertCheckScene.Create(assets));
         foreach (var (name, menu, popup) in StartMenuViews())

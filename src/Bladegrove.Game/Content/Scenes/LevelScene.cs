@@ -125,6 +125,8 @@ public sealed class LevelScene
         // The night behind the sky: in a level taller than the sky picture, the top of the view
         // climbs past it, and there the night simply goes on.
         var night = runtime.CreateObject("Background Night");
+        // Stretched tall (it is one colour), so it also fills a window whose view is taller than the sky picture.
+        night.Transform.LocalScale = new Vector3(1f, 4f, 1f);
         night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
         {
             p.Sprite = _backdrop;
