@@ -13,10 +13,14 @@ internal static class GameLaunch
     /// <summary>Names of the scenes the host adds for its own checks; they are not part of the game.</summary>
     public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name, AdvertCheckScene.Name, .. StartMenuViews().Select(v => v.Name)];
 
-    /// <summary>Installs the game (its music kept between runs beside the data) and registers the developer scenes.</summary>
-    public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
+    /// <summary>
+    /// Installs the game over <paramref name="storage"/> and registers the developer scenes. The music
+    /// made once is kept in <paramref name="dataFolder"/> whatever the storage is: a replay's storage
+    /// lives in memory and has no folder of its own.
+    /// </summary>
+    public static GameAssets Install(GameRuntime runtime, IDataStorage storage, string dataFolder)
     {
-        var assets = GameSetup.Install(runtime, storage, Path.Combine(storage.DirectoryPath, GameSetup.MusicCacheFolderName));
+        var assets = GameSetup.Install(runtime, storage, Path.Combine(dataFolder, GameSetup.MusicCacheFolderName));
         runtime.Scenes.Register(HostCheckScene.Create());
         runtime.Scenes.Register(AdvertCheckScene.Create(assets));
         foreach (var (name, menu, popup) in StartMenuViews())
