@@ -14,9 +14,8 @@ internal static class GameLaunch
     public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name, AdvertCheckScene.Name, .. StartMenuViews().Select(v => v.Name)];
 
     /// <summary>
-    /// Installs the game over <paramref name="storage"/> and registers the developer scenes. The music
-    /// made once is kept in <paramref name="dataFolder"/> whatever the storage is: a replay's storage
-    /// lives in memory and has no folder of its own.
+    /// Installs the game (its music kept between runs in <paramref name="dataFolder"/>, which a replay's
+    /// in-memory storage has no path for) and registers the developer scenes.
     /// </summary>
     public static GameAssets Install(GameRuntime runtime, IDataStorage storage, string dataFolder)
     {

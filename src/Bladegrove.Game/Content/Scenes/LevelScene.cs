@@ -59,6 +59,7 @@ public sealed class LevelScene
         try
         {
             var map = _maps.Get(path);
+            LevelMapRules.Check(map);
             look = LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
             BuildMap(runtime, map, look);
         }
@@ -113,7 +114,7 @@ public sealed class LevelScene
         var note = runtime.CreateObject("LevelError");
         note.AddComponent<TextLabel>(t =>
         {
-            t.Text = $"This level could not be loaded.\n{message}";
+            t.Text = LevelFailureText.For(message);
             t.Size = 0.4f;
             t.Color = new Color(255, 214, 102);
         });
@@ -124,6 +125,8 @@ public sealed class LevelScene
         // The night behind the sky: in a level taller than the sky picture, the top of the view
         // climbs past it, and there the night simply goes on.
         var night = runtime.CreateObject("Background Night");
+        // Stretched tall (it is one colour), so it also fills a window whose view is taller than the sky picture.
+        night.Transform.LocalScale = new Vector3(1f, 4f, 1f);
         night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
         {
             p.Sprite = _backdrop;
