@@ -158,6 +158,7 @@ internal sealed class StartMenuBuilder
         var layout = MenuUi.MenuButton(menu, "ControlsLayoutButton", new Vector2(0f, -70f), WideButton, "Touch layout", Assets);
         LinkTo(layout, MenuType.ControlsSettingsMenu);
         var full = MenuUi.MenuButton(menu, "FullScreenButton", new Vector2(0f, -200f), WideButton, "Full screen", Assets);
+        MenuUi.LabelOf(full).Size = 32f;
         var toggle = full.SceneObject.AddComponent<FullScreenToggle>(t => t._label = MenuUi.LabelOf(full));
         full.AddListener(toggle.ToggleFullScreen);
         var hint = MenuUi.Text(menu, "FullScreenHint", new Vector2(0f, -300f), new Vector2(900f, 40f), "F11 or Alt+Enter switch it too", 24f, MenuUi.Faint);
