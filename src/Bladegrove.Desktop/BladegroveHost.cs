@@ -166,6 +166,11 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
             _runtime.Interruptions.SetFocused(IsActive);
         }
+        else
+        {
+            // The replay plays in this window, whatever size it was recorded in: the UI lays out for it.
+            _runtime.Input.Pointers.ScreenSize = FrameSize();
+        }
 
         _runtime.Step();
         _framesRun++;
