@@ -171,10 +171,10 @@ internal sealed class StartMenuBuilder
     {
         var menu = Screen("ShopMenu", "Shop", MenuType.ShopMenu);
         CoinsBadge(menu);
-        MenuUi.Board(menu, "ShopBoard", new Vector2(0f, 20f), new Vector2(900f, 380f), Art);
-        MenuUi.Icon(menu, "CoinPile", new Vector2(0f, 110f), new Vector2(96f), Art.Icons["Coin"]);
-        MenuUi.Text(menu, "ShopText", new Vector2(0f, 10f), new Vector2(820f, 90f), "Coin packs and weapon skins\nfor the road ahead", 32f, MenuUi.Ink);
-        var stall = MenuUi.MenuButton(menu, "CoinPacksButton", new Vector2(0f, -110f), WideButton, "Coin packs", Assets);
+        MenuUi.Board(menu, "ShopBoard", new Vector2(0f, 10f), new Vector2(900f, 440f), Art);
+        MenuUi.Icon(menu, "CoinPile", new Vector2(0f, 140f), new Vector2(96f), Art.Icons["Coin"]);
+        MenuUi.Text(menu, "ShopText", new Vector2(0f, 35f), new Vector2(820f, 90f), "Coin packs and weapon skins\nfor the road ahead", 32f, MenuUi.Ink);
+        var stall = MenuUi.MenuButton(menu, "CoinPacksButton", new Vector2(0f, -100f), WideButton, "Coin packs", Assets);
         stall.FocusWhenShown = true;
         stall.SceneObject.AddComponent<OpenPopupButton>(b =>
         {

@@ -158,7 +158,7 @@ public static class PlayModeMenus
         Fill(menu);
         var panel = Panel(menu, art, new Vector2(720f, 680f));
         Text(panel, "Title", new Vector2(0f, 250f), new Vector2(640f, 80f), "Defeated", 64f, Title);
-        Text(panel, "Hint", new Vector2(0f, 170f), new Vector2(640f, 48f), "Get back up where you fell?", 28f, Faint);
+        Text(panel, "Hint", new Vector2(0f, 170f), new Vector2(640f, 48f), "Get up where you fell?", 28f, Faint);
 
         var revive = Button(panel, art, assets.SoundSignal, "ReviveButton", new Vector2(0f, 50f), new Vector2(ButtonSize.X, 144f), art.Icons["Video"], "Revive", controller.ReviveWithAds, note: "Watch an advert");
         revive.FocusWhenShown = true;
