@@ -47,7 +47,7 @@ internal static class UpgradesMenu
             i.RaycastTarget = false;
         });
         var picture = MenuUi.Icon(details, "WeaponImage", new Vector2(-330f, 50f), new Vector2(WeaponPictureSize), art.Icons["Shuriken"]);
-        var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -90f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
+        var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -135f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
         MenuUi.Text(badge.SceneObject, "BadgeText", Vector2.Zero, new Vector2(320f, 60f), "Locked", 36f, MenuUi.Ink);
         var header = MenuUi.Text(details, "Header", new Vector2(200f, 180f), new Vector2(680f, 60f), "", 44f, MenuUi.Title);
         header.Alignment = UiTextAlignment.Left;
