@@ -123,6 +123,7 @@ internal sealed class StartMenuBuilder
             tile.FocusWhenShown = level == 1;
             MenuUi.LabelOf(tile).Size = 72f;
             var lockScreen = LockScreen(tile.SceneObject, LevelTile, 64f, new Vector2(56f, -56f));
+            var soon = MenuUi.Text(tile.SceneObject, "ComingSoon", new Vector2(0f, -70f), new Vector2(180f, 32f), "Soon", 24f, MenuUi.Backdrop).SceneObject;
             var levelId = level;
             tile.SceneObject.AddComponent<LevelSelectButton>(b =>
             {
@@ -132,6 +133,7 @@ internal sealed class StartMenuBuilder
                 b._effectSoundSignal = Assets.SoundSignal;
                 b._loadSceneSignal = Assets.LoadSceneSignal;
                 b._openPopupSignal = Assets.OpenPopupSignal;
+                b._comingSoonMark = soon;
             });
         }
 
