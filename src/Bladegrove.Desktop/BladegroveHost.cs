@@ -11,9 +11,10 @@ namespace Bladegrove.Desktop;
 /// <summary>
 /// The desktop window around one <see cref="GameRuntime"/>. Each MonoGame update reads the devices
 /// into the runtime and runs exactly one fixed frame (60 a second; as fast as possible with a frame
-/// limit). Each draw renders the world into its 480×270 picture, scales that by a whole factor into
-/// the frame (a render target the size of the window, letterboxed), draws the UI over it at window
-/// resolution, and shows the frame. The frame is also what a screenshot saves.
+/// limit). Each draw renders the world into its picture (480×270, or more where the window is not a
+/// whole multiple of that), scales it by a whole factor straight onto the back buffer, and draws the
+/// UI over it at window resolution. A frame to be saved as a screenshot, and every frame under the
+/// offscreen driver, is composed the same way in a render target of the window's size instead.
 /// </summary>
 internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 {
@@ -43,10 +44,11 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _options = options;
         // Runs nobody watches go as fast as they can: a frame count, or a replay with no window.
         var uncapped = options.Frames != null || (options.Replay != null && IsHeadless);
+        _windowedSize = options.WindowSize ?? DefaultWindowSize;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWindowSize.X,
-            PreferredBackBufferHeight = DefaultWindowSize.Y,
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !uncapped,
             IsFullScreen = false,
@@ -73,6 +75,9 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _runtime.Rendering.Screen.CanClose = true;
     }
 
+    /// <summary>The target the last frame was composed in, or null when it went straight to the back buffer.</summary>
+    internal RenderTarget2D? ComposedFrame { get; private set; }
+
     /// <summary>True once the run is over: the frames asked for are done, or a headless replay has played out.</summary>
     private bool LastFrameRun => (_options.Frames is { } limit && _framesRun >= limit) || _replayOver;
 
@@ -89,6 +94,7 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
         _world = new WorldRenderer(GraphicsDevice, _textures, _text);
         _ui = new UiRenderer(
             GraphicsDevice,
+            _textures.Get,
             _textures.Get,
             (text, pixels) =>
             {
@@ -172,6 +178,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _runtime.Input.Pointers.ScreenSize = FrameSize();
         }
 
+        // Before the step, so the camera keeps the view the window will show inside the level's bounds.
+        _runtime.Rendering.Screen.Size = FrameSize();
         _runtime.Step();
         _framesRun++;
         ApplyScreenRequest();
@@ -184,26 +192,14 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var frame = EnsureFrameTarget();
-        _world!.Draw(_runtime.Rendering);
-
-        GraphicsDevice.SetRenderTarget(frame);
-        GraphicsDevice.Clear(Color.Black);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(_world.Target, FrameLayout.WorldRectangle(new Point(frame.Width, frame.Height)), Color.White);
-        _batch.End();
-
-        // The UI: canvases drawn into the frame at window resolution, over the world.
-        _ui!.Draw(_runtime.UI);
-
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(frame, GraphicsDevice.Viewport.Bounds, Color.White);
-        _batch.End();
+        var lastFrame = LastFrameRun;
+        var size = FrameSize();
+        // SDL's offscreen driver draws into a back buffer of its own fixed size, whatever the window's
+        // (and reports the window's): there every frame is composed in a target of the window's size.
+        DrawFrame(size, IsHeadless || (lastFrame && _options.Screenshot != null) ? EnsureFrameTarget(size) : null);
         _textures!.EndFrame();
 
-        if (LastFrameRun)
+        if (lastFrame)
         {
             SaveScreenshot();
             Exit();
@@ -228,10 +224,35 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             : new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
     }
 
-    private RenderTarget2D EnsureFrameTarget()
+    /// <summary>
+    /// Draws one frame into <paramref name="target"/>, or straight onto the back buffer when it is
+    /// null: the world picture scaled once to the window, then the UI over it at window resolution.
+    /// </summary>
+    private void DrawFrame(Point size, RenderTarget2D? target)
     {
-        var size = FrameSize();
         _runtime.Rendering.Screen.Size = size;
+        ComposedFrame = target;
+        _world!.Draw(_runtime.Rendering);
+
+        GraphicsDevice.SetRenderTarget(target);
+        var layout = ViewLayout.For(size);
+        if (!layout.CoversWindow(size))
+        {
+            GraphicsDevice.Clear(Color.Black);
+        }
+
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_world.Target, layout.Destination, Color.White);
+        _batch.End();
+        _ui!.Draw(_runtime.UI);
+        if (target != null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+        }
+    }
+
+    private RenderTarget2D EnsureFrameTarget(Point size)
+    {
         if (_frame == null || _frame.Width != size.X || _frame.Height != size.Y)
         {
             _frame?.Dispose();
@@ -302,12 +323,19 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
 
     private void SaveScreenshot()
     {
-        if (_options.Screenshot is not { } path || _screenshotTaken || _frame == null)
+        if (_options.Screenshot is not { } path || _screenshotTaken || _world == null)
         {
             return;
         }
 
         _screenshotTaken = true;
+        if (ComposedFrame == null)
+        {
+            // A window drawn straight to its back buffer: the frame on screen is drawn again, the same, to be saved.
+            DrawFrame(FrameSize(), EnsureFrameTarget(FrameSize()));
+        }
+
+        var frame = _frame!;
         try
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -317,8 +345,8 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             }
 
             using var stream = File.Create(path);
-            _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
-            _runtime.Log.Info($"Screenshot saved to {path} ({_frame.Width}×{_frame.Height}).");
+            frame.SaveAsPng(stream, frame.Width, frame.Height);
+            _runtime.Log.Info($"Screenshot saved to {path} ({frame.Width}×{frame.Height}).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

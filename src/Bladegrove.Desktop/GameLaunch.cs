@@ -13,10 +13,13 @@ internal static class GameLaunch
     /// <summary>Names of the scenes the host adds for its own checks; they are not part of the game.</summary>
     public static readonly IReadOnlyList<string> DeveloperSceneNames = [HostCheckScene.Name, AdvertCheckScene.Name, .. StartMenuViews().Select(v => v.Name)];
 
-    /// <summary>Installs the game and registers the developer scenes.</summary>
-    public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
+    /// <summary>
+    /// Installs the game (its music kept between runs in <paramref name="dataFolder"/>, which a replay's
+    /// in-memory storage has no path for) and registers the developer scenes.
+    /// </summary>
+    public static GameAssets Install(GameRuntime runtime, IDataStorage storage, string dataFolder)
     {
-        var assets = GameSetup.Install(runtime, storage);
+        var assets = GameSetup.Install(runtime, storage, Path.Combine(dataFolder, GameSetup.MusicCacheFolderName));
         runtime.Scenes.Register(HostCheckScene.Create());
         runtime.Scenes.Register(AdvertCheckScene.Create(assets));
         foreach (var (name, menu, popup) in StartMenuViews())

@@ -18,6 +18,9 @@ public sealed record HostOptions
     /// <summary>Folder for the log, saves and settings; null uses the per-user application-data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Size of the window's drawing area in pixels (<c>--window WxH</c>); null opens the default size.</summary>
+    public Microsoft.Xna.Framework.Point? WindowSize { get; init; }
+
     /// <summary>Opens the window full screen (<c>--fullscreen</c>).</summary>
     public bool FullScreen { get; init; }
 

@@ -16,6 +16,7 @@ internal static class HostOptionsParser
           --screenshot FILE   save the last frame drawn to FILE as a PNG
           --data-dir DIR      keep the log, saves and settings in DIR
           --fullscreen        start in full screen
+          --window WxH        open the window WxH pixels large, e.g. 1366x768 (default: 1440x810)
           --touch             play as on a phone: show the on-screen touch controls
           --record FILE       record this run's input into FILE
           --replay FILE       play back the input recorded in FILE, with its seed and scene
@@ -26,6 +27,9 @@ internal static class HostOptionsParser
                               revive menu (as pausing, the finish line or a fatal blow would)
           --help              show this help and exit
         """;
+
+    /// <summary>Longest side a window may ask for: larger than any screen, small enough for any graphics device.</summary>
+    public const int MaxWindowSide = 16384;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong, in one sentence.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -132,6 +136,15 @@ internal static class HostOptionsParser
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
+                case "--window":
+                    if (ParseSize(value) is not { } size)
+                    {
+                        error = $"--window needs a size like 1366x768, each side from 1 to {MaxWindowSide}, not \"{value}\".";
+                        return false;
+                    }
+
+                    options = options with { WindowSize = size };
+                    break;
                 case "--data-dir":
                     options = options with { DataDir = value };
                     break;
@@ -186,5 +199,19 @@ internal static class HostOptionsParser
     }
 
     private static bool IsKnown(string name) => name is "--scene" or "--seed" or "--frames" or "--screenshot" or "--data-dir"
-        or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--menu" or "--help";
+        or "--window" or "--fullscreen" or "--touch" or "--record" or "--replay" or "--ads" or "--contact-sheet" or "--export-sounds" or "--menu" or "--help";
+
+    private static Microsoft.Xna.Framework.Point? ParseSize(string value)
+    {
+        var x = value.IndexOfAny(['x', 'X', '×']);
+        if (x <= 0
+            || !int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width < 1 || height < 1 || width > MaxWindowSide || height > MaxWindowSide)
+        {
+            return null;
+        }
+
+        return new Microsoft.Xna.Framework.Point(width, height);
+    }
 }

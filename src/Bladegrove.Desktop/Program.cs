@@ -92,7 +92,7 @@ internal static class Program
         Exception? folderProblem = null;
         using var saves = replay == null ? OpenDataFolder(dataFolder, log, out folderProblem) : null;
         IDataStorage storage = saves ?? (IDataStorage)new MemoryDataStorage(replay!.StoredFiles);
-        var assets = GameLaunch.Install(runtime, storage);
+        var assets = GameLaunch.Install(runtime, storage, dataFolder);
         if (saves != null && folderProblem != null)
         {
             assets.SaveFailures.ReportUnwritableFolder(dataFolder, folderProblem);

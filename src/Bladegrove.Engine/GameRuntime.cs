@@ -36,8 +36,7 @@ public sealed class GameRuntime
     private readonly List<Component> _updating = new();
     private readonly List<Component> _lateUpdating = new();
     private readonly List<Component> _pendingStarts = new();
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<(SceneObject Target, double Time)> _delayedDestroys = new();
+    private readonly Removals _removals;
     private readonly List<SceneObject> _pendingCreation = new();
     private int _buildDepth;
     private long _creationCounter;
@@ -49,6 +48,7 @@ public sealed class GameRuntime
         Clock = new Clock();
         Random = new GameRandom(seed);
         Routines = new RoutineRunner(Clock);
+        _removals = new Removals(Routines);
         Scenes = new SceneManager(this);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld(this);
@@ -185,12 +185,11 @@ public sealed class GameRuntime
 
         if (delay > 0f)
         {
-            _delayedDestroys.Add((target, Clock.Time + delay));
+            _removals.MarkAt(target, Clock.Time + delay);
             return;
         }
 
-        MarkDestroyed(target);
-        _destroyQueue.Add(target);
+        _removals.Mark(target);
     }
 
     /// <summary>The first active object with <paramref name="tag"/> (in creation order), or null.</summary>
@@ -288,12 +287,11 @@ public sealed class GameRuntime
         {
             if (obj.Transform.Parent == null && !obj.SurvivesSceneLoads && !obj.IsDestroyed)
             {
-                MarkDestroyed(obj);
-                _destroyQueue.Add(obj);
+                _removals.Mark(obj);
             }
         }
 
-        FlushDestroyQueue();
+        FlushRemovals();
     }
 
     internal void BuildScene(SceneDefinition definition) => Build(() => definition.Build(this));
@@ -403,115 +401,18 @@ public sealed class GameRuntime
 
     private void EndFrame()
     {
-        if (_delayedDestroys.Count > 0)
-        {
-            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
-            {
-                var (target, time) = _delayedDestroys[i];
-                if (target.IsDestroyed)
-                {
-                    _delayedDestroys.RemoveAt(i);
-                }
-                else if (Clock.Time >= time)
-                {
-                    _delayedDestroys.RemoveAt(i);
-                    MarkDestroyed(target);
-                    _destroyQueue.Add(target);
-                }
-            }
-        }
-
-        FlushDestroyQueue();
+        _removals.MarkDue(Clock.Time);
+        FlushRemovals();
         Scenes.ApplyPendingLoad();
     }
 
-    private void MarkDestroyed(SceneObject target)
+    private void FlushRemovals()
     {
-        if (target.IsDestroyed)
+        if (_removals.Flush())
         {
-            return;
+            _objects.RemoveAll(static o => o.IsFreedInternal);
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
         }
-
-        target.IsDestroyed = true;
-        var children = target.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            MarkDestroyed(children[i].SceneObject);
-        }
-
-        target.RaiseDestroyed();
-    }
-
-    private void FlushDestroyQueue()
-    {
-        if (_destroyQueue.Count == 0)
-        {
-            return;
-        }
-
-        // OnDisable/OnDestroy handlers may mark more objects; they leave in this same pass.
-        for (var i = 0; i < _destroyQueue.Count; i++)
-        {
-            DisableTree(_destroyQueue[i]);
-        }
-
-        for (var i = 0; i < _destroyQueue.Count; i++)
-        {
-            DestroyTree(_destroyQueue[i]);
-        }
-
-        _destroyQueue.Clear();
-        _objects.RemoveAll(static o => o.IsFreedInternal);
-        _updating.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    private void DisableTree(SceneObject obj)
-    {
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DisableTree(children[i].SceneObject);
-        }
-
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component.IsLive)
-            {
-                component.IsLive = false;
-                component.OnDisable();
-            }
-
-            Routines.StopAll(component);
-        }
-    }
-
-    private void DestroyTree(SceneObject obj)
-    {
-        if (obj.IsFreedInternal)
-        {
-            return;
-        }
-
-        // Children are destroyed first, walking back because each one detaches itself.
-        var children = obj.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            DestroyTree(children[i].SceneObject);
-        }
-
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i].IsCreated)
-            {
-                components[i].OnDestroy();
-            }
-        }
-
-        obj.IsFreedInternal = true;
-        obj.Transform.Parent?.DetachChild(obj.Transform);
     }
 }

@@ -33,11 +33,13 @@ public sealed class GameAssets
 
     /// <summary>
     /// The assets of one run in <paramref name="runtime"/> (the sound channel draws hit sounds from its
-    /// generator), keeping progress and settings in <paramref name="storage"/>.
+    /// generator), keeping progress and settings in <paramref name="storage"/>, and the music made
+    /// in earlier runs in <paramref name="musicCacheFolder"/> (none kept when null).
     /// </summary>
-    public GameAssets(GameRuntime runtime, IDataStorage storage)
+    public GameAssets(GameRuntime runtime, IDataStorage storage, string? musicCacheFolder = null)
     {
         Runtime = runtime;
+        Music = new MusicLibrary(musicCacheFolder, runtime.Log);
         SoundSignal = new SoundSignal(runtime.Random);
         Preferences = new PreferencesStore(storage, runtime.Log);
         SaveFailures = new SaveFailures(runtime.Log);
@@ -71,7 +73,10 @@ public sealed class GameAssets
     public GameArt Art => _art ??= new GameArt();
 
     /// <summary>Every sound effect and music loop, synthesised the first time anything asks for one.</summary>
-    public GameSounds Sounds => _sounds ??= new GameSounds();
+    public GameSounds Sounds => _sounds ??= new GameSounds(Music);
+
+    /// <summary>Every song, made once per run (ahead of need once the loading screen asks for them).</summary>
+    public MusicLibrary Music { get; }
 
     public PreferencesStore Preferences { get; }
 

@@ -21,15 +21,20 @@ public static class GameSetup
     /// <summary>The folder name of the game's data under the per-user application-data folder.</summary>
     public const string DataFolderName = "Bladegrove";
 
+    /// <summary>The folder, inside the data directory, where music made by one run is kept for the next.</summary>
+    public const string MusicCacheFolderName = "music-cache";
+
     /// <summary>
     /// Makes the run's data assets and registers the game's scenes with <paramref name="runtime"/>.
     /// Progress and settings live in <paramref name="storage"/> (the host's data directory: the
-    /// <c>--data-dir</c> option or <see cref="DataStorage.DefaultDirectory"/> of <see cref="DataFolderName"/>).
+    /// <c>--data-dir</c> option or <see cref="DataStorage.DefaultDirectory"/> of <see cref="DataFolderName"/>);
+    /// music made once is kept in <paramref name="musicCacheFolder"/> (the host passes
+    /// <see cref="MusicCacheFolderName"/> in its data directory; nothing is kept when null).
     /// </summary>
-    public static GameAssets Install(GameRuntime runtime, IDataStorage storage)
+    public static GameAssets Install(GameRuntime runtime, IDataStorage storage, string? musicCacheFolder = null)
     {
         GamePhysics.Configure(runtime.Physics);
-        var assets = new GameAssets(runtime, storage);
+        var assets = new GameAssets(runtime, storage, musicCacheFolder);
 
         // Whatever scene comes first (a level started directly, a replay), it plays on the stored
         // state, so nothing it saves can write a fresh state over the player's progress.

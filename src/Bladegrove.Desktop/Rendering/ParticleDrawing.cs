@@ -10,6 +10,8 @@ internal sealed class ParticleDrawing : WorldDrawing<ParticleEmitter>
     protected override void Draw(ParticleEmitter emitter, WorldCanvas canvas)
     {
         var sprite = emitter.Sprite;
+        // Motes are drawn at any size, so some land with texel edges exactly on pixel centres, where
+        // the sampler's rounding depends on the texture's size: they keep a texture of their own.
         var texture = sprite == null ? canvas.White : canvas.Textures.Get(sprite.Image);
         var tint = emitter.Color;
         foreach (ref readonly var particle in emitter.Particles)
@@ -18,7 +20,7 @@ internal sealed class ParticleDrawing : WorldDrawing<ParticleEmitter>
             var centre = canvas.ToPixel(particle.Position);
             var x = (int)WorldCanvas.Snap(centre.X - size / 2f);
             var y = (int)WorldCanvas.Snap(centre.Y - size / 2f);
-            if (x >= Camera.ViewWidth || y >= Camera.ViewHeight || x + size <= 0 || y + size <= 0)
+            if (x >= canvas.ViewSize.X || y >= canvas.ViewSize.Y || x + size <= 0 || y + size <= 0)
             {
                 continue;
             }

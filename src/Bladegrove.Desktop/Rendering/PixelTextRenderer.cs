@@ -32,7 +32,8 @@ internal sealed class PixelTextRenderer
         }
 
         scale = Math.Max(1, scale);
-        var texture = _textures.Get(_atlas);
+        var atlas = Rectangle.Empty;
+        var texture = _textures.Get(_atlas, ref atlas);
         var boxWidth = PixelFont.MeasureString(text, scale).X;
         var glyphScale = new Vector2(scale);
         var y = MathF.Floor(topLeft.Y + 0.5f);
@@ -50,7 +51,9 @@ internal sealed class PixelTextRenderer
 
                 if (c != ' ')
                 {
-                    batch.Draw(texture, new Vector2(x, y), PixelFont.GlyphSource(c), tint, 0f, Vector2.Zero, glyphScale, SpriteEffects.None, 0f);
+                    var glyph = PixelFont.GlyphSource(c);
+                    glyph.Offset(atlas.Location);
+                    batch.Draw(texture, new Vector2(x, y), glyph, tint, 0f, Vector2.Zero, glyphScale, SpriteEffects.None, 0f);
                 }
 
                 x += PixelFont.Advance * scale;

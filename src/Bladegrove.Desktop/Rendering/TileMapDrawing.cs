@@ -32,7 +32,8 @@ internal sealed class TileMapDrawing : WorldDrawing<TileMapRenderer>
                 }
 
                 var destination = new Rectangle(x0 + column * cell, y0 + row * cell, cell, cell);
-                canvas.Batch.Draw(canvas.Textures.Get(sprite.Image), destination, sprite.Source, tint);
+                var source = sprite.Source;
+                canvas.Batch.Draw(canvas.Textures.Get(sprite.Image, ref source), destination, source, tint);
             }
         }
     }

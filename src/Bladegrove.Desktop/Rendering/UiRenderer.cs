@@ -10,26 +10,37 @@ namespace Bladegrove.Desktop.Rendering;
 /// every shown canvas in sort order, each canvas's elements in hierarchy order, each element's images
 /// and texts in the order of its components. Images are sprites (textures come from the host's
 /// provider) or plain rectangles (a white pixel tinted); sliced images keep their borders; a fill
-/// amount below 1 draws only the left part. Texts are drawn through the host's pixel font, centred
+/// amount below 1 draws only the left part; cover images keep their proportions and are cut to their
+/// rectangle (backdrops, on windows of any shape). Texts are drawn through the host's pixel font, centred
 /// vertically in their rectangles. The element with the visible keyboard and gamepad focus gets a
 /// frame around it, over everything. Nothing is allocated per frame and no graphics state is made
 /// after construction.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    /// <summary>The texture holding <paramref name="image"/>; <paramref name="source"/>, a rectangle of the image, is moved to where it sits there.</summary>
+    public delegate Texture2D TextureSource(Image image, ref Rectangle source);
+
     private readonly SpriteBatch _batch;
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Texture2D _white;
-    private readonly Func<Image, Texture2D> _textures;
+    private readonly TextureSource _textures;
+    private readonly Func<Image, Texture2D> _ownTextures;
+    // The image being drawn and where its texels sit in its shared texture, for quads that need its own.
+    private Image? _image;
+    private Point _offset;
     private readonly Func<string, float, Vector2> _measureText;
     private readonly Action<SpriteBatch, string, Vector2, float, Color> _drawText;
 
     /// <param name="device">The device drawn with.</param>
-    /// <param name="textures">The texture of an engine image (uploaded by the host, cached there).</param>
+    /// <param name="textures">The texture holding an engine image (uploaded by the host, cached there), moving a rectangle of the image to where it sits in that texture.</param>
+    /// <param name="ownTextures">A texture of an engine image alone, for pictures drawn at a scale that is not whole.</param>
     /// <param name="measureText">Size in pixels of a text whose capitals are the given number of pixels tall, as <paramref name="drawText"/> draws it.</param>
     /// <param name="drawText">Draws a text into the batch (already begun) with the top-left of its box at a pixel position, capitals the given number of pixels tall, in a premultiplied colour.</param>
     public UiRenderer(
         GraphicsDevice device,
-        Func<Image, Texture2D> textures,
+        TextureSource textures,
+        Func<Image, Texture2D> ownTextures,
         Func<string, float, Vector2> measureText,
         Action<SpriteBatch, string, Vector2, float, Color> drawText)
     {
@@ -37,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
         _textures = textures;
+        _ownTextures = ownTextures;
         _measureText = measureText;
         _drawText = drawText;
     }
@@ -97,6 +109,7 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        _scissored.Dispose();
         _white.Dispose();
     }
 
@@ -144,11 +157,21 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var texture = _textures(sprite.Image);
         var source = sprite.Source;
+        var texture = _textures(sprite.Image, ref source);
+        _image = sprite.Image;
+        _offset = new Point(source.X - sprite.Source.X, source.Y - sprite.Source.Y);
+        if (image.Type == UiImageType.Cover)
+        {
+            DrawCover(texture, source, dest, color);
+            _image = null;
+            return;
+        }
+
         if (image.Type == UiImageType.Sliced && !image.Border.IsEmpty)
         {
             DrawSliced(texture, source, image.Border, element.LaidOutPixelScale * image.PixelScale, dest, color);
+            _image = null;
             return;
         }
 
@@ -159,6 +182,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         DrawQuad(texture, source, dest, color);
+        _image = null;
     }
 
     private void DrawSliced(Texture2D texture, Rectangle source, UiBorder border, Vector2 pixelScale, UiRect dest, Color color)
@@ -213,16 +237,66 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawQuad(Texture2D texture, Rectangle source, UiRect dest, Color color)
+    private void DrawCover(Texture2D texture, Rectangle source, UiRect dest, Color color)
     {
-        // Edges on whole pixels keep pixel art crisp and neighbouring slices seamless.
+        var rect = PixelRect(dest);
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        CoverLayout.Fit(source, rect, out var texels, out var destination);
+        OwnTextureUnlessWhole(ref texture, ref texels, destination);
+        var device = _batch.GraphicsDevice;
+        var window = device.Viewport.Bounds;
+        var shown = Rectangle.Intersect(destination, window);
+        if (rect.Contains(shown))
+        {
+            // Only the window's edges cut it (a backdrop): nothing to clip by hand.
+            _batch.Draw(texture, destination, texels, color);
+            return;
+        }
+
+        // Cut to the element's own rectangle: the draws so far go first, then this one scissored.
+        _batch.End();
+        device.ScissorRectangle = Rectangle.Intersect(rect, window);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissored);
+        _batch.Draw(texture, destination, texels, color);
+        _batch.End();
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+    }
+
+    // Edges on whole pixels keep pixel art crisp and neighbouring slices seamless.
+    private static Rectangle PixelRect(UiRect dest)
+    {
         var x0 = (int)MathF.Round(dest.X);
         var y0 = (int)MathF.Round(dest.Y);
         var x1 = (int)MathF.Round(dest.X + dest.Width);
         var y1 = (int)MathF.Round(dest.Y + dest.Height);
-        if (x1 > x0 && y1 > y0)
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // Texels stretched by a scale that is not whole land some of their edges exactly on pixel centres,
+    // where the sampler's rounding depends on the texture's size: such quads take the image's own texture.
+    private void OwnTextureUnlessWhole(ref Texture2D texture, ref Rectangle source, Rectangle destination)
+    {
+        if (_image == null || (destination.Width % source.Width == 0 && destination.Height % source.Height == 0))
         {
-            _batch.Draw(texture, new Rectangle(x0, y0, x1 - x0, y1 - y0), source, color);
+            return;
+        }
+
+        texture = _ownTextures(_image);
+        source.X -= _offset.X;
+        source.Y -= _offset.Y;
+    }
+
+    private void DrawQuad(Texture2D texture, Rectangle source, UiRect dest, Color color)
+    {
+        var rect = PixelRect(dest);
+        if (rect.Width > 0 && rect.Height > 0)
+        {
+            OwnTextureUnlessWhole(ref texture, ref source, rect);
+            _batch.Draw(texture, rect, source, color);
         }
     }
 

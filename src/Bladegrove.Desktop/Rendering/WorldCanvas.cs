@@ -40,11 +40,15 @@ internal sealed class WorldCanvas
     /// <summary>Top-right corner of the view being drawn.</summary>
     public Vector2 ViewMax { get; private set; }
 
-    /// <summary>Starts a pass of the view of <paramref name="list"/> centred on <paramref name="viewCentre"/>.</summary>
-    public void Begin(Vector2 viewCentre, WorldDrawList list)
+    /// <summary>Size of the picture being drawn, in pixels: the camera's view.</summary>
+    public Point ViewSize { get; private set; }
+
+    /// <summary>Starts a pass of the view of <paramref name="list"/> centred on <paramref name="viewCentre"/>, into a picture of <paramref name="viewSize"/>.</summary>
+    public void Begin(Vector2 viewCentre, WorldDrawList list, Point viewSize)
     {
         _originX = Snap(viewCentre.X * PixelsPerUnit);
         _originY = Snap(viewCentre.Y * PixelsPerUnit);
+        ViewSize = viewSize;
         ViewMin = list.ViewMin;
         ViewMax = list.ViewMax;
     }
@@ -58,7 +62,7 @@ internal sealed class WorldCanvas
 
     /// <summary>The picture pixel of a world point.</summary>
     public Vector2 ToPixel(Vector2 world) =>
-        new(world.X * PixelsPerUnit - _originX + Camera.ViewWidth / 2f, _originY - world.Y * PixelsPerUnit + Camera.ViewHeight / 2f);
+        new(world.X * PixelsPerUnit - _originX + ViewSize.X / 2, _originY - world.Y * PixelsPerUnit + ViewSize.Y / 2);
 
     /// <summary>Draws a sprite with its pivot at a world point, turned by <paramref name="rotation"/> degrees (counter-clockwise) and scaled; negative scales and <paramref name="flipX"/> mirror it about the pivot.</summary>
     public void DrawPicture(Sprite sprite, Vector2 worldPosition, float rotation, Vector2 scale, bool flipX, Color tint)
@@ -86,6 +90,10 @@ internal sealed class WorldCanvas
         }
 
         var effects = (mirrorX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (mirrorY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        Batch.Draw(Textures.Get(sprite.Image), position, source, tint, -MathHelper.ToRadians(rotation), origin, drawScale, effects, 0f);
+        // Turned or squashed pictures land some texel edges exactly on pixel centres, where the
+        // sampler's rounding depends on the texture's size: those take the picture's own texture.
+        var whole = rotation == 0f && drawScale.X == MathF.Floor(drawScale.X) && drawScale.Y == MathF.Floor(drawScale.Y);
+        var texture = whole ? Textures.Get(sprite.Image, ref source) : Textures.Get(sprite.Image);
+        Batch.Draw(texture, position, source, tint, -MathHelper.ToRadians(rotation), origin, drawScale, effects, 0f);
     }
 }

@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bladegrove.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderWorld"/> into the 480×270 world picture: every visible renderer in the
+/// Draws a <see cref="RenderWorld"/> into the world picture (the camera's view: 480×270, or more in a
+/// window that is not a whole multiple of that): every visible renderer in the
 /// order of the <see cref="WorldDrawList"/>, each by the drawing of its kind, 16 pixels per world
 /// unit, point sampled, with the camera's view centre snapped to whole pixels.
 /// </summary>
@@ -27,7 +28,7 @@ internal sealed class WorldRenderer : IDisposable
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
         _canvas = new WorldCanvas(_batch, textures, text, _white);
-        Target = new RenderTarget2D(device, Camera.ViewWidth, Camera.ViewHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        Target = CreateTarget(new Point(Camera.ViewWidth, Camera.ViewHeight));
 
         Add(new ParallaxDrawing());
         Add(new TileMapDrawing());
@@ -37,7 +38,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The world picture of the last <see cref="Draw"/>.</summary>
-    public RenderTarget2D Target { get; }
+    public RenderTarget2D Target { get; private set; }
 
     /// <summary>What the last <see cref="Draw"/> drew.</summary>
     public WorldDrawList DrawList => _drawList;
@@ -46,7 +47,14 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(RenderWorld world)
     {
         _drawList.Build(world);
-        _canvas.Begin(world.Camera.ViewCentre, _drawList);
+        var view = world.Camera.ViewSize;
+        if (Target.Width != view.X || Target.Height != view.Y)
+        {
+            Target.Dispose();
+            Target = CreateTarget(view);
+        }
+
+        _canvas.Begin(world.Camera.ViewCentre, _drawList, view);
 
         _device.SetRenderTarget(Target);
         var background = world.Camera.Background;
@@ -69,6 +77,9 @@ internal sealed class WorldRenderer : IDisposable
         _white.Dispose();
         Target.Dispose();
     }
+
+    private RenderTarget2D CreateTarget(Point size) =>
+        new(_device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
     private void Add(WorldDrawing drawing) => _drawings.Add(drawing.RendererType, drawing);
 

@@ -86,10 +86,13 @@ public sealed class FollowCamera : Component
             return position;
         }
 
+        // The view as large as the window makes it: a wider window shows more of the level, and
+        // where the bounds are narrower than the view it is centred on them.
         var bounds = Confiner.Bounds;
+        var half = Runtime.Rendering.Camera.HalfExtents;
         return new Vector2(
-            ConfineAxis(position.X, bounds.Min.X, bounds.Max.X, Camera.HalfWidth),
-            ConfineAxis(position.Y, bounds.Min.Y, bounds.Max.Y, Camera.HalfHeight));
+            ConfineAxis(position.X, bounds.Min.X, bounds.Max.X, half.X),
+            ConfineAxis(position.Y, bounds.Min.Y, bounds.Max.Y, half.Y));
     }
 
     private static float ConfineAxis(float value, float min, float max, float half) =>

@@ -11,10 +11,11 @@ public sealed class RenderWorld
     internal RenderWorld(GameRuntime runtime)
     {
         Runtime = runtime;
+        Camera = new Camera(Screen);
     }
 
-    /// <summary>The camera the world is seen through.</summary>
-    public Camera Camera { get; } = new();
+    /// <summary>The camera the world is seen through; how much it shows follows the <see cref="Screen"/>.</summary>
+    public Camera Camera { get; }
 
     /// <summary>The window the game is shown in: its size and the full-screen flag.</summary>
     public Screen Screen { get; } = new();

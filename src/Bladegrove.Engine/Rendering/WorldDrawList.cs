@@ -23,10 +23,14 @@ public sealed class WorldDrawList
     /// <summary>Top-right corner of the view used by the last build.</summary>
     public Vector2 ViewMax { get; private set; }
 
-    /// <summary>The world rectangle the camera shows around <paramref name="viewCentre"/>.</summary>
-    public static void GetView(Vector2 viewCentre, out Vector2 min, out Vector2 max)
+    /// <summary>The world rectangle the reference 480×270 view shows around <paramref name="viewCentre"/>.</summary>
+    public static void GetView(Vector2 viewCentre, out Vector2 min, out Vector2 max) =>
+        GetView(viewCentre, new Vector2(Camera.HalfWidth, Camera.HalfHeight), out min, out max);
+
+    /// <summary>The world rectangle a view of <paramref name="halfExtents"/> shows around <paramref name="viewCentre"/>.</summary>
+    public static void GetView(Vector2 viewCentre, Vector2 halfExtents, out Vector2 min, out Vector2 max)
     {
-        var half = new Vector2(Camera.HalfWidth + Margin, Camera.HalfHeight + Margin);
+        var half = halfExtents + new Vector2(Margin);
         min = viewCentre - half;
         max = viewCentre + half;
     }
@@ -35,7 +39,11 @@ public sealed class WorldDrawList
     public void Build(RenderWorld world)
     {
         _items.Clear();
-        GetView(world.Camera.ViewCentre, out var viewMin, out var viewMax);
+        // A view an odd number of pixels across has its centre half a pixel off the middle.
+        var camera = world.Camera;
+        var viewSize = camera.ViewSize;
+        var offCentre = new Vector2(viewSize.X % 2, viewSize.Y % 2) * (0.5f / Camera.PixelsPerUnit);
+        GetView(camera.ViewCentre, camera.HalfExtents + offCentre, out var viewMin, out var viewMax);
         ViewMin = viewMin;
         ViewMax = viewMax;
 

@@ -12,6 +12,15 @@ namespace Bladegrove.Engine.Tiled;
 /// </summary>
 internal sealed class TiledLayerReader
 {
+    // What each kind of layer holds, by the field that holds it.
+    private static readonly Dictionary<string, string> ContentOwners = new()
+    {
+        ["data"] = "tilelayer",
+        ["chunks"] = "tilelayer",
+        ["objects"] = "objectgroup",
+        ["layers"] = "group",
+    };
+
     private readonly TiledJson _json;
     private readonly TiledPropertyReader _properties;
     private readonly TiledObjectReader _objects;
@@ -60,6 +69,7 @@ internal sealed class TiledLayerReader
         var offset = new Vector2(_json.Float(element, "offsetx", where, 0f), _json.Float(element, "offsety", where, 0f));
         var parallax = new Vector2(_json.Float(element, "parallaxx", where, 1f), _json.Float(element, "parallaxy", where, 1f));
         var properties = _properties.Properties(element, where);
+        CheckOwnContent(element, kind, where);
 
         switch (kind)
         {
@@ -134,6 +144,25 @@ internal sealed class TiledLayerReader
         }
     }
 
+    // A layer whose type was changed by hand still lists what it held; built as its new type it
+    // would silently lose that (an object layer read as an image layer leaves a level with no player).
+    private void CheckOwnContent(JsonElement element, string kind, string where)
+    {
+        if (kind is not ("tilelayer" or "objectgroup" or "imagelayer" or "group"))
+        {
+            // An unknown type is refused as such.
+            return;
+        }
+
+        foreach (var (field, owner) in ContentOwners)
+        {
+            if (owner != kind && element.TryGetProperty(field, out _))
+            {
+                throw _json.Error(where, $"a layer of type \"{kind}\" has no field \"{field}\", yet this one lists it; is its type meant to be \"{owner}\"?");
+            }
+        }
+    }
+
     private uint[] TileData(JsonElement element, string where, int width, int height)
     {
         if (element.TryGetProperty("chunks", out _))
@@ -169,7 +198,7 @@ internal sealed class TiledLayerReader
             byte[] bytes;
             try
             {
-                bytes = Convert.FromBase64String(data.GetString()!);
+                bytes = Convert.FromBase64String(_json.Text(data, where, "field \"data\""));
             }
             catch (FormatException e)
             {
@@ -189,7 +218,7 @@ internal sealed class TiledLayerReader
         }
         else if (data.ValueKind == JsonValueKind.String && encoding == "csv")
         {
-            var cells = data.GetString()!.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            var cells = _json.Text(data, where, "field \"data\"").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             gids = new uint[cells.Length];
             for (var i = 0; i < cells.Length; i++)
             {
@@ -204,9 +233,11 @@ internal sealed class TiledLayerReader
             throw _json.Error(where, $"tile data encoding \"{encoding}\" is not supported; use CSV or Base64 (uncompressed).");
         }
 
-        if (gids.Length != width * height)
+        // Counted in 64 bits: 65536 by 65536 is 0 in 32, and an empty list would match it.
+        var cellCount = (long)width * height;
+        if (gids.Length != cellCount)
         {
-            throw _json.Error(where, $"tile data has {gids.Length} cells, but the layer is {width}×{height} = {width * height}.");
+            throw _json.Error(where, $"tile data has {gids.Length} cells, but the layer is {width} by {height} = {cellCount}.");
         }
 
         for (var i = 0; i < gids.Length; i++)

@@ -78,7 +78,24 @@ internal sealed class TiledMapParser
         var layers = new TiledLayerReader(_json, _properties, map, tilesets, _directory).Layers(_json.Required(root, "layers", null), null, null);
         map.SetContent(layers, tilesets);
         _properties.CheckReferences(map);
+        CheckPlacements(map);
         return map;
+    }
+
+    // Every number is finite on its own, but sums of them need not be: a far offset on a layer
+    // and a far object in it can still place the object at infinity.
+    private void CheckPlacements(TiledMap map)
+    {
+        foreach (var obj in map.Objects)
+        {
+            foreach (var point in map.ObjectWorldPoints(obj))
+            {
+                if (!float.IsFinite(point.X) || !float.IsFinite(point.Y))
+                {
+                    throw _json.Error(obj.ToString(), $"its position, with its size, rotation and layer offsets, comes to ({point.X}, {point.Y}) in world units, beyond the range of a float.");
+                }
+            }
+        }
     }
 
     private float OriginProperty(TiledProperties properties, string name) => properties.Find(name) switch

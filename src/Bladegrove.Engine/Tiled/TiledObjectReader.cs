@@ -124,7 +124,13 @@ internal sealed class TiledObjectReader
         var points = new List<Vector2>();
         foreach (var point in _json.Array(array, where, field))
         {
-            points.Add(new Vector2(_json.RequiredFloat(point, "x", where), _json.RequiredFloat(point, "y", where)));
+            var pointWhere = $"{where}: {field} point {points.Count}";
+            if (point.ValueKind != JsonValueKind.Object)
+            {
+                throw _json.Error(pointWhere, $"{TiledJson.Describe(point)} is not an object with \"x\" and \"y\".");
+            }
+
+            points.Add(new Vector2(_json.RequiredFloat(point, "x", pointWhere), _json.RequiredFloat(point, "y", pointWhere)));
         }
 
         if (points.Count == 0)

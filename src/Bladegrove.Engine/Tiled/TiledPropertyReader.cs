@@ -27,6 +27,11 @@ internal sealed class TiledPropertyReader
         var properties = new List<TiledProperty>();
         foreach (var element in _json.Array(array, where, "properties"))
         {
+            if (element.ValueKind != JsonValueKind.Object)
+            {
+                throw _json.Error(where, $"a property entry is {TiledJson.Describe(element)}, not an object.");
+            }
+
             var name = _json.String(element, "name", where, "");
             if (name.Length == 0)
             {
@@ -67,23 +72,30 @@ internal sealed class TiledPropertyReader
             throw _json.Error(where, $"{propertyWhere} should hold the members of class, not {TiledJson.Describe(value)}.");
         }
 
+        return Object(value, where, $"{propertyWhere} member ");
+    }
+
+    // A member named twice keeps its last value, as the editor would read it.
+    private Dictionary<string, object?> Object(JsonElement value, string where, string memberPrefix)
+    {
         var members = new Dictionary<string, object?>();
         foreach (var member in value.EnumerateObject())
         {
-            members[member.Name] = Plain(member.Value);
+            var name = _json.Name(member, where);
+            members[name] = Plain(member.Value, where, $"{memberPrefix}\"{name}\"");
         }
 
         return members;
     }
 
-    private static object? Plain(JsonElement value) => value.ValueKind switch
+    private object? Plain(JsonElement value, string where, string memberWhere) => value.ValueKind switch
     {
-        JsonValueKind.String => value.GetString(),
-        JsonValueKind.Number => value.TryGetInt32(out var i) ? i : (object)value.GetDouble(),
+        JsonValueKind.String => _json.Text(value, where, memberWhere),
+        JsonValueKind.Number => value.TryGetInt32(out var i) ? i : (object)_json.Finite(value, where, memberWhere),
         JsonValueKind.True => true,
         JsonValueKind.False => false,
-        JsonValueKind.Object => value.EnumerateObject().ToDictionary(m => m.Name, m => Plain(m.Value)) as IReadOnlyDictionary<string, object?>,
-        JsonValueKind.Array => value.EnumerateArray().Select(Plain).ToList(),
+        JsonValueKind.Object => Object(value, where, $"{memberWhere}.") as IReadOnlyDictionary<string, object?>,
+        JsonValueKind.Array => value.EnumerateArray().Select((item, index) => Plain(item, where, $"{memberWhere}[{index}]")).ToList(),
         _ => null,
     };
 

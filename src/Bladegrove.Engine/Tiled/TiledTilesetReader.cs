@@ -76,6 +76,11 @@ internal sealed class TiledTilesetReader
         {
             foreach (var tile in _json.Array(tileArray, where, "tiles"))
             {
+                if (tile.ValueKind != JsonValueKind.Object)
+                {
+                    throw _json.Error(where, $"a tile entry is {TiledJson.Describe(tile)}, not an object.");
+                }
+
                 var id = _json.NonNegativeInt(tile, "id", where);
                 var tileWhere = $"{where}: tile {id}";
                 tiles.Add(new TiledTile

@@ -25,7 +25,7 @@ public sealed class UIImage : UIGraphic
         set => _sprite = value;
     }
 
-    /// <summary>Stretched whole, or nine-sliced by <see cref="Border"/>.</summary>
+    /// <summary>Stretched whole, nine-sliced by <see cref="Border"/>, or covering the rectangle in its own proportions.</summary>
     public UiImageType Type
     {
         get => _type;

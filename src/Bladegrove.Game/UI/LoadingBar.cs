@@ -3,23 +3,22 @@ using Bladegrove.Engine.UI;
 
 namespace Bladegrove.Game.UI;
 
-/// <summary>The loading screen's bar: the image on its object fills from the left over <c>_fillTime</c> seconds of game time.</summary>
+/// <summary>The loading screen's bar: the image on its object shows, from the left, how much of the loading work is done.</summary>
 public sealed class LoadingBar : Component
 {
-    internal float _fillTime = 2f;
+    /// <summary>The share of the work done, 0 to 1, read every frame.</summary>
+    internal Func<float> _progress = () => 1f;
 
     private UIImage _image = null!;
-    private double _startTime;
 
     protected override void OnCreate()
     {
         _image = GetComponent<UIImage>()!;
-        _image.FillAmount = 0f;
-        _startTime = Time.Time;
+        _image.FillAmount = Math.Clamp(_progress(), 0f, 1f);
     }
 
     protected override void OnUpdate()
     {
-        _image.FillAmount = _fillTime > 0f ? (float)((Time.Time - _startTime) / _fillTime) : 1f;
+        _image.FillAmount = Math.Clamp(_progress(), 0f, 1f);
     }
 }

@@ -79,6 +79,11 @@ public sealed class WorldDrawListTests
 
         runtime.Rendering.Camera.Position = new Vector2(31.5f, 0f);
         Assert.Equal(new[] { "FarRight", "FarText" }, Drawn(runtime));
+
+        // A 1366×768 window shows 683×384 pixels of world: the sprites a bit further out come into view.
+        runtime.Rendering.Camera.Position = Vector2.Zero;
+        runtime.Rendering.Screen.Size = new Point(1366, 768);
+        Assert.Equal(new[] { "Centre", "FarRight", "EdgeRight", "Above", "Turned" }, Drawn(runtime));
     }
 
     [Fact]

@@ -126,6 +126,20 @@ public sealed class TiledLevelBuilderTests
     [InlineData("PROPERTY", "{ \"name\": \"_loot\", \"type\": \"class\", \"value\": { \"_coinz\": 1 } }", "level.tmj: object 1 \"Crate A\": Loot has no field \"_coinz\".")]
     [InlineData("PROPERTY", "{ \"name\": \"_speed\", \"type\": \"vector\", \"value\": 1 }", "level.tmj: object 1 \"Crate A\": property \"_speed\" has unknown type \"vector\".")]
     [InlineData("\"name\": \"Start\",", "\"name\": \"Start\", \"template\": \"start.tx\",", "level.tmj: object 2 \"Start\": object templates are not supported; detach \"start.tx\" in the editor (Detach Template).")]
+    [InlineData("\"y\": 56", "\"y\": 1e999", "level.tmj: object 2 \"Start\": field \"y\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999.")]
+    [InlineData("\"x\": 32, \"y\": 32", "\"x\": -1e39, \"y\": 32", "level.tmj: object 3 (class Crate): field \"x\" should be a finite number between -3.4E+38 and 3.4E+38, not -1e39.")]
+    [InlineData("\"width\": 16, \"height\": 16, \"properties\"", "\"width\": 16, \"height\": 1e999, \"properties\"", "level.tmj: object 1 \"Crate A\": field \"height\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999.")]
+    [InlineData("\"x\": 32, \"y\": 32", "\"x\": 32, \"y\": 32, \"rotation\": -1e999", "level.tmj: object 3 (class Crate): field \"rotation\" should be a finite number between -3.4E+38 and 3.4E+38, not -1e999.")]
+    [InlineData("\"point\": true,", "\"polygon\": [ { \"x\": 0, \"y\": 0 }, { \"x\": 1e999, \"y\": 0 } ],", "level.tmj: object 2 \"Start\": polygon point 1: field \"x\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999.")]
+    [InlineData("\"name\": \"Ground\",", "\"name\": \"Ground\", \"offsety\": 1e999,", "level.tmj: layer \"Ground\": field \"offsety\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999.")]
+    [InlineData("\"objects\": [", "\"offsetx\": 3e38, \"objects\": [ { \"id\": 9, \"name\": \"Far\", \"x\": 3e38, \"y\": 0 },", "level.tmj: object 9 \"Far\": its position, with its size, rotation and layer offsets, comes to (Infinity, 4) in world units, beyond the range of a float.")]
+    [InlineData("PROPERTY", "{ \"name\": \"_speed\", \"type\": \"float\", \"value\": 1e999 }", "level.tmj: object 1 \"Crate A\": property \"_speed\" should be a finite number between -3.4E+38 and 3.4E+38, not 1e999.")]
+    [InlineData("PROPERTY", "{ \"name\": \"_loot\", \"type\": \"class\", \"value\": { \"_coins\": -1e999 } }", "level.tmj: object 1 \"Crate A\": property \"_loot\" member \"_coins\" should be a finite number between -3.4E+38 and 3.4E+38, not -1e999.")]
+    [InlineData("\"width\": 2, \"height\": 1, \"data\": [1, 0]", "\"width\": 65536, \"height\": 65536, \"data\": []", "level.tmj: layer \"Ground\": tile data has 0 cells, but the layer is 65536 by 65536 = 4294967296.")]
+    [InlineData("\"type\": \"objectgroup\"", "\"type\": \"imagelayer\"", "level.tmj: layer \"Things\": a layer of type \"imagelayer\" has no field \"objects\", yet this one lists it; is its type meant to be \"objectgroup\"?")]
+    [InlineData("\"type\": \"tilelayer\"", "\"type\": \"objectgroup\"", "level.tmj: layer \"Ground\": a layer of type \"objectgroup\" has no field \"data\", yet this one lists it; is its type meant to be \"tilelayer\"?")]
+    [InlineData("PROPERTY", "null", "level.tmj: object 1 \"Crate A\": a property entry is null, not an object.")]
+    [InlineData("\"name\": \"Start\"", "\"name\": \"\\ud800\"", "level.tmj: object 2: field \"name\" holds an unpaired surrogate escape (such as \\ud800), which is not text.")]
     public void A_faulty_level_fails_naming_file_object_and_field_and_leaves_nothing_alive(string find, string replace, string message)
     {
         const string Faulty = """

@@ -210,6 +210,36 @@ public sealed class TiledMapReaderTests : IDisposable
         Assert.Equal(new uint[] { 1, 0, 2, 0 }, Assert.IsType<TiledTileLayer>(map.Layers[0]).Data);
     }
 
+    [Theory]
+    [InlineData(40, null)]
+    [InlineData(200, "deep.tmj: nested more than 256 levels deep (line 1, column 6017); are layer groups nested in a loop?")]
+    public void Groups_nest_well_past_the_json_readers_default_depth_and_deeper_files_say_so(int depth, string? message)
+    {
+        // An object layer whose properties nest four more levels, at the bottom of the groups.
+        var layer = """{ "type": "objectgroup", "name": "Things", "objects": [ { "id": 1, "name": "Crate", "x": 0, "y": 0, "properties": [ { "name": "_loot", "type": "class", "value": { "_inner": { "_x": 1 } } } ] } ] }""";
+        for (var i = 0; i < depth; i++)
+        {
+            layer = $$"""{ "type": "group", "name": "G{{i}}", "layers": [ {{layer}} ] }""";
+        }
+
+        var json = $$"""{ "width": 2, "height": 2, "tilewidth": 16, "tileheight": 16, "layers": [ {{layer}} ] }""";
+
+        if (message != null)
+        {
+            Assert.Equal(message, Assert.Throws<TiledMapException>(() => TiledMapReader.Parse(json, "deep.tmj")).Message);
+            return;
+        }
+
+        var crate = TiledMapReader.Parse(json, "deep.tmj").FindObject(1)!;
+        var groups = 0;
+        for (var parent = crate.Layer.Parent; parent != null; parent = parent.Parent)
+        {
+            groups++;
+        }
+
+        Assert.Equal(depth, groups);
+    }
+
     internal static string Base64(params uint[] gids)
     {
         var bytes = new byte[gids.Length * 4];

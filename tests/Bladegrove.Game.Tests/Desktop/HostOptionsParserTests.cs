@@ -17,6 +17,8 @@ public sealed class HostOptionsParserTests
         { "--ads=fill --help", new HostOptions { Ads = AdsMode.Fill, Help = true } },
         { "--ads=slow", new HostOptions { Ads = AdsMode.Slow } },
         { "-h", new HostOptions { Help = true } },
+        { "--window 1366x768", new HostOptions { WindowSize = new Microsoft.Xna.Framework.Point(1366, 768) } },
+        { "--window=1280X1024", new HostOptions { WindowSize = new Microsoft.Xna.Framework.Point(1280, 1024) } },
         { "--menu level-complete --frames 100", new HostOptions { Menu = "level-complete", Frames = 100 } },
     };
 
@@ -42,6 +44,11 @@ public sealed class HostOptionsParserTests
     [InlineData("--seed x1", "--seed needs a whole number")]
     [InlineData("--ads=sometimes", "--ads must be fill, no-fill, fail-open or slow, not \"sometimes\"")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
+    [InlineData("--window 1366", "--window needs a size like 1366x768, each side from 1 to 16384, not \"1366\"")]
+    [InlineData("--window 0x768", "--window needs a size like 1366x768")]
+    [InlineData("--window 1366x-768", "--window needs a size like 1366x768")]
+    [InlineData("--window wide×tall", "--window needs a size like 1366x768")]
+    [InlineData("--window 20000x768", "--window needs a size like 1366x768")]
     [InlineData("--menu=shop", "--menu must be pause, level-complete or revive, not \"shop\"")]
     [InlineData("--touch=1", "--touch takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
@@ -55,7 +62,7 @@ public sealed class HostOptionsParserTests
     [Fact]
     public void The_usage_has_a_line_for_every_option()
     {
-        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--menu NAME", "--help" })
+        foreach (var option in new[] { "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--data-dir DIR", "--fullscreen", "--window WxH", "--touch", "--record FILE", "--replay FILE", "--ads=MODE", "--menu NAME", "--help" })
         {
             Assert.Single(HostOptionsParser.Usage.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
         }

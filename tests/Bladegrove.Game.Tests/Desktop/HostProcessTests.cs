@@ -56,6 +56,31 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_is_not_a_whole_multiple_shows_more_world_at_a_whole_scale_with_no_bars()
+    {
+        var screenshot = Path.Combine(_folder, "wide.png");
+
+        var (exitCode, output, errors) = HostProcess.Run("--scene", "HostCheck", "--frames", "30", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"), "--window", "1366x768");
+
+        Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{errors}");
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((1366, 768), (image.Width, image.Height));
+        // Twice the pixels, 683×384 of world: square 2×2 blocks to every edge, the same sky in the corner.
+        Assert.Equal(((byte)58, (byte)82, (byte)120, (byte)255), image[0, 0]);
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                Assert.Equal(image[x, y], image[x + 1, y + 1]);
+            }
+        }
+
+        // The whole check map now fits, with the sky past its left end where the default window shows soil.
+        Assert.Equal(((byte)122, (byte)84, (byte)54, (byte)255), image[683, 600]);
+        Assert.Equal(((byte)58, (byte)82, (byte)120, (byte)255), image[4, 600]);
+    }
+
+    [Fact]
     public void The_sandbox_shows_the_input_actions_in_the_pixel_font()
     {
         var screenshot = Path.Combine(_folder, "shots", "sandbox.png");
@@ -84,7 +109,8 @@ public sealed class HostProcessTests : IDisposable
     [InlineData(2, "There is no scene \"NoSuchScene\". Game scenes:", "--scene", "NoSuchScene", "--frames", "1")]
     [InlineData(2, "Developer scenes: HostCheck, AdvertCheck, StartMenu.SelectWorldMenu,", "--scene", "NoSuchScene")]
     [InlineData(2, "--frames needs a whole number of at least 1, not \"many\".", "--frames", "many")]
-    [InlineData(2, "Unknown option \"--window\".", "--window", "big")]
+    [InlineData(2, "Unknown option \"--windowed\".", "--windowed")]
+    [InlineData(2, "--window needs a size like 1366x768", "--window", "big")]
     [InlineData(0, "--screenshot FILE", "--help")]
     public void The_command_line_is_checked_before_any_window_opens(int expectedExit, string expectedText, params string[] args)
     {

@@ -2,6 +2,7 @@ using Bladegrove.Engine.Hosting;
 using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Scenes;
 using Bladegrove.Game.Persistence;
+using Bladegrove.Game.UI;
 using Bladegrove.Game.ProtoContracts.Messages;
 using Google.Protobuf;
 
@@ -48,7 +49,7 @@ public sealed class GameLoadTests : IDisposable
     }
 
     [Fact]
-    public void The_loading_screen_shows_the_title_and_a_bar_that_fills_while_it_waits()
+    public void The_loading_screen_shows_the_title_and_a_bar_that_is_full_once_the_music_is_made()
     {
         Start();
         var texts = _host.Runtime.Objects.Select(o => o.GetComponent<UIText>()).OfType<UIText>().Select(t => t.Text).ToList();
@@ -57,11 +58,30 @@ public sealed class GameLoadTests : IDisposable
         Assert.Same(_assets.Art.Menu.Logo, logo.Sprite);
 
         var bar = _host.Runtime.Objects.Single(o => o.Name == "Bar").GetComponent<UIImage>()!;
-        Assert.Equal(0f, bar.FillAmount);
-        _host.StepSeconds(1f);
-        Assert.InRange(bar.FillAmount, 0.45f, 0.55f);
-        _host.StepSeconds(1f);
+        Assert.True(SpinWait.SpinUntil(() => _assets.Music.IsReady, TimeSpan.FromSeconds(60)), "the music was never made");
+        _host.Step();
         Assert.Equal(1f, bar.FillAmount);
+        Assert.Empty(_requests);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.7f, 1f)]
+    public void The_loading_bar_shows_the_share_of_the_work_done(float done, float fill)
+    {
+        var arena = new Arena();
+        var progress = 0f;
+        var bar = arena.Object("Bar", Microsoft.Xna.Framework.Vector2.Zero);
+        var image = bar.AddComponent<UIImage>();
+        bar.AddComponent<LoadingBar>(l => l._progress = () => progress);
+        Assert.Equal(0f, image.FillAmount);
+
+        progress = done;
+        arena.Step();
+        Assert.Equal(fill, image.FillAmount);
     }
 
     private void Start(Action<GameAssets>? beforeLoad = null)

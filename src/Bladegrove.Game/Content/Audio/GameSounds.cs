@@ -6,20 +6,25 @@ namespace Bladegrove.Game.Content.Audio;
 /// <summary>
 /// Every sound and piece of music of the game, synthesised from <see cref="SoundTable"/> and
 /// <see cref="MusicTable"/>. Made once per run: the effects are rendered when it is made (a few
-/// milliseconds), each song the first time it is asked for. Clips are also found by name, the
+/// milliseconds), each song by its <see cref="MusicLibrary"/>. Clips are also found by name, the
 /// name being the property's.
 /// </summary>
 public sealed class GameSounds
 {
     private readonly Dictionary<string, AudioClip> _effects = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
-    private AudioClip? _menuTheme;
-    private AudioClip? _forestTheme;
-    private AudioClip? _duskTheme;
+    private readonly MusicLibrary _music;
 
-    /// <summary>Renders every effect.</summary>
+    /// <summary>Renders every effect; the music is made when first asked for.</summary>
     public GameSounds()
+        : this(new MusicLibrary())
     {
+    }
+
+    /// <summary>Renders every effect; the music comes from <paramref name="music"/>.</summary>
+    public GameSounds(MusicLibrary music)
+    {
+        _music = music;
         foreach (var definition in SoundTable.Effects)
         {
             _effects.Add(definition.Name, SoundSynth.Render(definition));
@@ -108,14 +113,14 @@ public sealed class GameSounds
     /// <summary>A short fanfare when a level is finished.</summary>
     public AudioClip LevelComplete { get; }
 
-    /// <summary>The menus' music, a seamless loop; rendered the first time it is asked for.</summary>
-    public AudioClip MenuTheme => _menuTheme ??= MusicSynth.Render(MusicTable.MenuTheme);
+    /// <summary>The menus' music, a seamless loop; made the first time it is asked for, unless prepared ahead.</summary>
+    public AudioClip MenuTheme => _music.Get(MusicTable.MenuTheme);
 
-    /// <summary>The forest levels' music, a seamless loop; rendered the first time it is asked for.</summary>
-    public AudioClip ForestTheme => _forestTheme ??= MusicSynth.Render(MusicTable.ForestTheme);
+    /// <summary>The forest levels' music, a seamless loop; made the first time it is asked for, unless prepared ahead.</summary>
+    public AudioClip ForestTheme => _music.Get(MusicTable.ForestTheme);
 
-    /// <summary>The music of the forest at dusk (the second level), a seamless loop; rendered the first time it is asked for.</summary>
-    public AudioClip DuskTheme => _duskTheme ??= MusicSynth.Render(MusicTable.DuskTheme);
+    /// <summary>The music of the forest at dusk (the second level), a seamless loop; made the first time it is asked for, unless prepared ahead.</summary>
+    public AudioClip DuskTheme => _music.Get(MusicTable.DuskTheme);
 
     /// <summary>Every clip name, effects first, then the music.</summary>
     public IReadOnlyList<string> Names => _names;

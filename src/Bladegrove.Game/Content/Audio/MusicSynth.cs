@@ -14,7 +14,11 @@ public static class MusicSynth
 
     /// <summary>Renders <paramref name="song"/> to a clip of exactly its loop length.</summary>
     /// <exception cref="FormatException">A track's notes or pattern are malformed or do not fit the song's length.</exception>
-    public static AudioClip Render(SongDefinition song)
+    public static AudioClip Render(SongDefinition song) => Render(song, null);
+
+    /// <summary>Renders <paramref name="song"/>, telling <paramref name="progress"/> the share done (0 to 1) after each track.</summary>
+    /// <exception cref="FormatException">A track's notes or pattern are malformed or do not fit the song's length.</exception>
+    public static AudioClip Render(SongDefinition song, Action<float>? progress)
     {
         var rate = song.SampleRate;
         var totalSteps = song.Bars * SongDefinition.StepsPerBar;
@@ -23,9 +27,12 @@ public static class MusicSynth
         var length = loop + Math.Max(tail, 1);
 
         var buses = new Buses(new float[length], new float[length], new float[length]);
-        foreach (var track in song.Tracks)
+        // The tracks are most of the work; the echo, the room and the fold make about one more.
+        var steps = song.Tracks.Count + 1f;
+        for (var i = 0; i < song.Tracks.Count; i++)
         {
-            RenderTrack(song, track, totalSteps, buses);
+            RenderTrack(song, song.Tracks[i], totalSteps, buses);
+            progress?.Invoke((i + 1) / steps);
         }
 
         var (dry, echoBus, roomBus) = buses;

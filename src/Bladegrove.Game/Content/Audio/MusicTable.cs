@@ -19,6 +19,9 @@ public static class MusicTable
     /// <summary>The dusk theme: a slower D minor piece in the mist, about 34 seconds a pass.</summary>
     public static SongDefinition DuskTheme { get; } = Audio.DuskTheme.Build();
 
+    /// <summary>Every song of the game, in the order they are first needed (the start-up makes them ahead in this order).</summary>
+    public static IReadOnlyList<SongDefinition> Songs { get; } = [MenuTheme, ForestTheme, DuskTheme];
+
     private static SongDefinition BuildMenuTheme()
     {
         var bass = new Instrument(new[]

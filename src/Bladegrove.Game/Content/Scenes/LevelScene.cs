@@ -25,9 +25,11 @@ public sealed class LevelScene
     private readonly GameAssets _assets;
     private readonly LevelTemplates _templates;
     private readonly string _levelsFolder;
+    private readonly LevelMapCache _maps = new();
     private LevelLook? _look;
     private int _tooltipsBuilt;
-    private Sprite? _backdrop;
+    // Painted when the levels are set up, so the first level built does not make half a megabyte for it.
+    private readonly Sprite _backdrop = Sprite.Whole(NightBackdrop());
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _tintedTiles = new(StringComparer.Ordinal);
 
     /// <summary>Level scenes whose maps are read from <paramref name="levelsFolder"/> (the game's own, beside its assemblies, when null).</summary>
@@ -41,16 +43,23 @@ public sealed class LevelScene
     /// <summary>Where the game's level files are, beside its assemblies.</summary>
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 
-    /// <summary>The scene of the map named <paramref name="sceneName"/>.tmj.</summary>
-    public SceneDefinition Definition(string sceneName) => new(sceneName, runtime => Build(runtime, sceneName));
+    /// <summary>The scene of the map named <paramref name="sceneName"/>.tmj, whose reading starts now, on a worker thread.</summary>
+    public SceneDefinition Definition(string sceneName)
+    {
+        _maps.ReadAhead(MapPath(sceneName));
+        return new(sceneName, runtime => Build(runtime, sceneName));
+    }
+
+    private string MapPath(string sceneName) => Path.Combine(_levelsFolder, sceneName + ".tmj");
 
     private void Build(GameRuntime runtime, string sceneName)
     {
-        var path = Path.Combine(_levelsFolder, sceneName + ".tmj");
+        var path = MapPath(sceneName);
         var look = LevelLook.For("", _assets);
         try
         {
-            var map = TiledMapReader.Read(path);
+            var map = _maps.Get(path);
+            LevelMapRules.Check(map);
             look = LevelLook.For(map.Properties.GetString(LevelLook.ThemeProperty), _assets);
             BuildMap(runtime, map, look);
         }
@@ -105,7 +114,7 @@ public sealed class LevelScene
         var note = runtime.CreateObject("LevelError");
         note.AddComponent<TextLabel>(t =>
         {
-            t.Text = $"This level could not be loaded.\n{message}";
+            t.Text = LevelFailureText.For(message);
             t.Size = 0.4f;
             t.Color = new Color(255, 214, 102);
         });
@@ -115,8 +124,9 @@ public sealed class LevelScene
     {
         // The night behind the sky: in a level taller than the sky picture, the top of the view
         // climbs past it, and there the night simply goes on.
-        _backdrop ??= Sprite.Whole(NightBackdrop());
         var night = runtime.CreateObject("Background Night");
+        // Stretched tall (it is one colour), so it also fills a window whose view is taller than the sky picture.
+        night.Transform.LocalScale = new Vector3(1f, 4f, 1f);
         night.AddComponent<Engine.Rendering.ParallaxLayer>(p =>
         {
             p.Sprite = _backdrop;

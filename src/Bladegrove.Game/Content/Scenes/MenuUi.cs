@@ -22,12 +22,13 @@ internal static class MenuUi
     public static readonly Color ButtonFace = new(52, 60, 104);
     public static readonly Color Warning = new(190, 54, 56);
 
-    /// <summary>A canvas whose first child is a picture covering the whole screen (the art is 480×270, a quarter of the reference).</summary>
+    /// <summary>A canvas whose first child is a picture covering the whole screen in its own proportions (the art is 480×270, a quarter of the reference).</summary>
     public static SceneObject Canvas(GameRuntime runtime, string name, Sprite backdrop)
     {
         var canvas = Canvas(runtime, name, Color.White);
         var image = canvas.Transform.Children[0].SceneObject.GetComponent<UIImage>()!;
         image.Sprite = backdrop;
+        image.Type = UiImageType.Cover;
         image.RaycastTarget = true;
         return canvas;
     }
