@@ -103,6 +103,9 @@ public sealed class GameRuntime
     /// <summary>Every object alive (not yet removed), in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>How many objects were made since the runtime was (clones' children included).</summary>
+    public long CreatedObjectCount => _creationCounter;
+
     /// <summary>Makes an empty root object. Outside a scene or template build it is alive at once.</summary>
     public SceneObject CreateObject(string name)
     {

@@ -2,14 +2,16 @@ namespace Bladegrove.Engine.Audio;
 
 /// <summary>
 /// Plays nothing and remembers what it was asked: the backend of tests, and of the desktop when there
-/// is no audio device. Only the most recent one-shots are kept, and the oldest record is reused for
-/// the next, so a long silent run neither grows nor allocates per sound.
+/// is no audio device. Only the most recent one-shots are kept, in records made all at once with
+/// the first, and the oldest record is reused for the next, so a long silent run neither grows nor
+/// allocates per sound.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private const int KeptOneShots = 256;
 
     private readonly Queue<RecordedSound> _oneShots = new();
+    private readonly Stack<RecordedSound> _spareOneShots = new();
     private readonly List<RecordedSound> _voices = new();
     private int _nextVoice = 1;
 
@@ -48,10 +50,27 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
         else
         {
-            _oneShots.Enqueue(new RecordedSound(0, clip, level, loop: false));
+            if (_spareOneShots.Count == 0)
+            {
+                MakeOneShotRecords(clip);
+            }
+
+            var record = _spareOneShots.Pop();
+            record.Reset(0, clip, level, loop: false);
+            _oneShots.Enqueue(record);
         }
 
         OneShotCount++;
+    }
+
+    private void MakeOneShotRecords(AudioClip clip)
+    {
+        _oneShots.EnsureCapacity(KeptOneShots);
+        _spareOneShots.EnsureCapacity(KeptOneShots);
+        for (var i = _oneShots.Count; i < KeptOneShots; i++)
+        {
+            _spareOneShots.Push(new RecordedSound(0, clip, 0f, loop: false));
+        }
     }
 
     /// <inheritdoc/>

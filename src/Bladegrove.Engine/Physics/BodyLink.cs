@@ -54,6 +54,9 @@ internal sealed class BodyLink
 
     public bool IsDynamic => Body.BodyType == BodyType.Dynamic;
 
+    /// <summary>True while the body is static: placed by code, never solved.</summary>
+    public bool IsStatic => Body.BodyType == BodyType.Static;
+
     /// <summary>Takes the transform's present state as the one physics knows.</summary>
     public void Remember()
     {

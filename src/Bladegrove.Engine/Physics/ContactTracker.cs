@@ -10,11 +10,15 @@ namespace Bladegrove.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<ContactPair, PairState> _pairs = new();
-    private readonly List<ContactPair> _touched = new();
+    // Sized for a busy level from the start: growing mid-run is a large allocation in the frame a
+    // crate bursts into loot.
+    private const int ExpectedPairs = 256;
+
+    private readonly Dictionary<ContactPair, PairState> _pairs = new(ExpectedPairs);
+    private readonly List<ContactPair> _touched = new(ExpectedPairs);
     private readonly Collision _collision = new();
-    private List<(ContactPair Pair, bool Begin)> _pending = new();
-    private List<(ContactPair Pair, bool Begin)> _delivering = new();
+    private List<(ContactPair Pair, bool Begin)> _pending = new(ExpectedPairs);
+    private List<(ContactPair Pair, bool Begin)> _delivering = new(ExpectedPairs);
     private int _batch;
 
     /// <summary>Pairs touching now (for tests and diagnostics).</summary>

@@ -14,14 +14,19 @@ namespace Bladegrove.Engine.Physics;
 internal sealed class FixtureBuilder
 {
     private readonly GameRuntime _runtime;
+    private readonly Vertices _polygonCorners = new(AetherSettings.MaxPolygonVertices);
 
     public FixtureBuilder(GameRuntime runtime)
     {
         _runtime = runtime;
     }
 
+    /// <summary>How many times colliders were made into fixtures.</summary>
+    public long BuildCount { get; private set; }
+
     public void CreateFixtures(Collider collider)
     {
+        BuildCount++;
         var link = collider.Link!;
         var transform = collider.Transform;
         var affine = BodyAffine(collider, link);
@@ -35,7 +40,11 @@ internal sealed class FixtureBuilder
         for (var s = 0; s < shapes.Count; s++)
         {
             var shape = shapes[s];
-            var vertices = new Vertices(shape.Points.Length);
+
+            // A polygon's corners are copied by the library's shape, so one list serves them all;
+            // a chain keeps the list it is given.
+            var vertices = shape.Kind == ShapeKind.Polygon ? _polygonCorners : new Vertices(shape.Points.Length);
+            vertices.Clear();
             foreach (var point in shape.Points)
             {
                 var p = affine.Apply(point);
@@ -209,5 +218,91 @@ internal sealed class FixtureBuilder
         collider.BodyAffine = affine;
         collider.Link!.Body.Awake = true;
         return true;
+    }
+
+    /// <summary>
+    /// Keeps a trigger's fixtures when it was turned, mirrored or scaled on its body (an enemy's
+    /// probe flipping with its walk): each polygon takes its newly placed corners and edge normals
+    /// in place, so no fixture is made anew and the trigger's contacts carry on. False when a shape
+    /// would come out otherwise than as the one polygon it is now (split, merged corners, no area).
+    /// </summary>
+    public static bool TryReshape(Collider collider, in Affine affine)
+    {
+        var shapes = collider.Shapes;
+        var fixtures = collider.Fixtures;
+        if (!collider.IsTrigger || shapes.Count != fixtures.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var points = shapes[i].Points;
+            if (shapes[i].Kind != ShapeKind.Polygon || fixtures[i].Shape is not PolygonShape polygon ||
+                polygon.Vertices.Count != points.Length || !Reshapable(points, affine))
+            {
+                return false;
+            }
+        }
+
+        var reverse = affine.Determinant < 0f;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var points = shapes[i].Points;
+            var polygon = (PolygonShape)fixtures[i].Shape;
+            var vertices = polygon.Vertices;
+            var normals = polygon.Normals;
+            var count = points.Length;
+            for (var v = 0; v < count; v++)
+            {
+                vertices[v] = affine.Apply(points[reverse ? count - 1 - v : v]);
+            }
+
+            for (var v = 0; v < count; v++)
+            {
+                var edge = vertices[v + 1 < count ? v + 1 : 0] - vertices[v];
+                var normal = new Vector2(edge.Y, -edge.X);
+                normal.Normalize();
+                normals[v] = normal;
+            }
+        }
+
+        collider.BodyAffine = affine;
+        collider.Link!.Body.Awake = true;
+        return true;
+    }
+
+    // The placed corners must be as many as the fixture has, distinct, counter-clockwise once
+    // mirrored ones are read backwards, convex, with area: what CreateFixtures would make of them.
+    private static bool Reshapable(Vector2[] points, in Affine affine)
+    {
+        var count = points.Length;
+        if (count < 3 || count > AetherSettings.MaxPolygonVertices)
+        {
+            return false;
+        }
+
+        var sign = affine.Determinant < 0f ? -1f : 1f;
+        var area = 0f;
+        for (var v = 0; v < count; v++)
+        {
+            var a = affine.Apply(points[v]);
+            var b = affine.Apply(points[(v + 1) % count]);
+            var c = affine.Apply(points[(v + 2) % count]);
+            if (Vector2.DistanceSquared(a, b) <= 1e-8f)
+            {
+                return false;
+            }
+
+            var turn = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (turn * sign <= 0f)
+            {
+                return false;
+            }
+
+            area += a.X * b.Y - b.X * a.Y;
+        }
+
+        return area * sign * 0.5f >= 1e-6f;
     }
 }

@@ -45,6 +45,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _scratch = new();
     private Vector2 _gravity = new(0f, -9.81f);
     private int _nextColliderId;
+    private long _libraryBytes;
+    private long _libraryBytesFrame = -1;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -69,6 +71,20 @@ public sealed class PhysicsWorld
 
     /// <summary>Bodies in the world (rigid bodies and colliders' own static bodies).</summary>
     public int BodyCount => _links.Count;
+
+    /// <summary>
+    /// Bytes the physics library itself allocated in this frame's step (0 when the world did not
+    /// step this frame). Its solver makes a small object for every group of touching bodies that is
+    /// awake, every step, which no setting turns off; this figure keeps that apart from what the
+    /// engine and the game allocate in a frame.
+    /// </summary>
+    public long LibraryBytesThisFrame => _libraryBytesFrame == _runtime.Clock.FrameCount ? _libraryBytes : 0;
+
+    /// <summary>
+    /// How many times colliders were made into the library's fixtures since the world was made: when
+    /// enabled, rebuilt, or moved to another body. Each build allocates, unlike a step.
+    /// </summary>
+    public long ColliderBuildCount => _fixtures.BuildCount;
 
     /// <summary>Pairs of colliders touching now.</summary>
     public int TouchingPairCount => _contacts.TouchingPairs;
@@ -172,7 +188,10 @@ public sealed class PhysicsWorld
             // The library's continuous collision is one switch for every world and costs an
             // allocation per contact per step; it is on only while some body asked for it.
             AetherSettings.ContinuousPhysics = AnyContinuousBody();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             _world.Step(deltaTime);
+            _libraryBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            _libraryBytesFrame = _runtime.Clock.FrameCount;
             _sync.WriteBack();
         }
 

@@ -82,6 +82,16 @@ internal sealed class TransformSync
 
         if (body.BodyType == BodyType.Static)
         {
+            if (OnlyTriggers(link))
+            {
+                // Triggers carry nothing, so their own body stays static and is placed: a static
+                // body is never solved, while a kinematic one costs the library an allocation per
+                // step for as long as it is awake. Such a trigger senses every awake body as before;
+                // a body asleep at rest that the trigger comes over is sensed once it wakes.
+                body.SetTransformIgnoreContacts(ref position, angle);
+                return;
+            }
+
             // A collider's own body that code moves becomes kinematic, so what stands on it is carried.
             body.BodyType = BodyType.Kinematic;
             _physics.RemakeFixtures(link);
@@ -135,6 +145,20 @@ internal sealed class TransformSync
         body.Awake = true;
     }
 
+    private static bool OnlyTriggers(BodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (!colliders[i].IsTrigger)
+            {
+                return false;
+            }
+        }
+
+        return colliders.Count > 0;
+    }
+
     /// <summary>Rebuilds colliders whose place on their body changed, and queues those that now belong to another body.</summary>
     private void CheckColliders(BodyLink link)
     {
@@ -170,7 +194,7 @@ internal sealed class TransformSync
                 // A symmetric shape mirrored or turned onto itself keeps its fixtures and contacts.
                 collider.BodyAffine = affine;
             }
-            else if (!FixtureBuilder.TryShift(collider, affine))
+            else if (!FixtureBuilder.TryShift(collider, affine) && !FixtureBuilder.TryReshape(collider, affine))
             {
                 _physics.Rebuild(collider);
             }

@@ -14,8 +14,12 @@ public sealed class RoutineRunner
     /// <summary>Number of routines still running.</summary>
     public int Count => _routines.Count;
 
+    /// <summary>How many routines were started since the runtime was made; each start allocates its steps, unlike a resume.</summary>
+    public long StartedCount { get; private set; }
+
     internal Routine Start(Component owner, IEnumerator<Wait> steps)
     {
+        StartedCount++;
         var routine = new Routine(owner, steps);
         // The first step runs at once, like a call; the routine is kept only if it waits.
         if (routine.Advance(_clock))

@@ -37,6 +37,9 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>How many tweens were made since the runtime was; each costs an allocation, unlike a frame of a running one.</summary>
+    public long StartedCount { get; private set; }
+
     internal GameRuntime Runtime { get; }
 
     /// <summary>True when an active tween changes <paramref name="target"/>.</summary>
@@ -110,6 +113,7 @@ public sealed class TweenRunner
     {
         tween.Schedule(_step + 1);
         _tweens.Add(tween);
+        StartedCount++;
         return tween;
     }
 }

@@ -26,19 +26,22 @@ public sealed class BackForwardRotatable : Component
         StartRoutine(RotateSequence());
     }
 
+    // One routine for the object's whole life: starting one per flip would allocate every time.
     private IEnumerator<Wait> RotateSequence()
     {
-        var elapsed = 0f;
-        while (elapsed < _rotateTime)
+        while (true)
         {
-            elapsed += Time.DeltaTime;
-            Transform.LocalRotation += Time.DeltaTime * _calculatedRotateSpeed * _direction;
-            yield return Wait.NextFrame;
-        }
+            var elapsed = 0f;
+            while (elapsed < _rotateTime)
+            {
+                elapsed += Time.DeltaTime;
+                Transform.LocalRotation += Time.DeltaTime * _calculatedRotateSpeed * _direction;
+                yield return Wait.NextFrame;
+            }
 
-        Transform.LocalRotation = _direction == _originalDirection ? _originalTargetAngle : _originalAngle;
-        _direction = -_direction;
-        yield return Wait.Seconds(_waitTime);
-        StartRoutine(RotateSequence());
+            Transform.LocalRotation = _direction == _originalDirection ? _originalTargetAngle : _originalAngle;
+            _direction = -_direction;
+            yield return Wait.Seconds(_waitTime);
+        }
     }
 }

@@ -220,6 +220,91 @@ public sealed class ContactTests
         Assert.Equal(Vector2.Zero, body.Position);
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, 2f, 0f, 2.3f, 0f)]
+    [InlineData(1f, 90f, -2f, -0.9f, -2f, -0.3f)]
+    public void A_trigger_mirrored_or_turned_on_its_body_keeps_its_fixture_and_touches_from_where_it_is_now(float bodyScaleX, float probeRotation, float sensorX, float sensorY, float probeX, float probeY)
+    {
+        // An enemy's probe sits ahead of it, on the -x side: flipping the enemy mirrors it to the
+        // other side, and a probe can be turned on its own.
+        var scene = new PhysicsScene();
+        var sensor = scene.Runtime.CreateObject("Sensor");
+        sensor.Transform.Position = new Vector3(sensorX, sensorY, 0f);
+        sensor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.6f, 0.6f);
+            c.IsTrigger = true;
+        });
+        var body = scene.Body("Walker", Vector2.Zero, new Vector2(0.5f, 0.5f));
+        body.GravityScale = 0f;
+        var probe = body.SceneObject.CreateChild("Probe");
+        probe.Transform.LocalPosition = new Vector3(-2f, 0f, 0f);
+        var trigger = probe.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.8f, 0.3f);
+            c.Offset = new Vector2(-0.3f, 0f);
+            c.IsTrigger = true;
+        });
+        var calls = probe.AddComponent<ContactRecorder>().Calls;
+        scene.Steps(2);
+        var builds = trigger.FixtureBuilds;
+        Assert.Empty(calls);
+
+        body.Transform.LocalScale = new Vector3(bodyScaleX, 1f, 1f);
+        probe.Transform.Rotation = probeRotation;
+        scene.Steps(2);
+
+        Assert.Equal(builds, trigger.FixtureBuilds);
+        Assert.Equal(new[] { "trigger enter Sensor" }, calls);
+        var found = new List<Collider>();
+        scene.Physics.OverlapBox(new Vector2(probeX, probeY), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.Contains(trigger, found);
+        scene.Physics.OverlapBox(new Vector2(-2.5f, 0f), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.DoesNotContain(trigger, found);
+
+        // Back again: the enter at the far side ends, and the probe senses nothing at its old place.
+        body.Transform.LocalScale = Vector3.One;
+        probe.Transform.Rotation = 0f;
+        scene.Steps(2);
+        Assert.Equal(builds, trigger.FixtureBuilds);
+        Assert.Equal(new[] { "trigger enter Sensor", "trigger exit Sensor" }, calls);
+    }
+
+    [Fact]
+    public void A_trigger_on_its_own_body_moved_by_code_stays_unsolved_and_senses_from_its_new_place()
+    {
+        // A bobbing pickup or a swinging hazard with no body of its own: nothing stands on a
+        // trigger, so its body is placed rather than solved, while a solid one is carried.
+        var scene = new PhysicsScene();
+        var walker = scene.Body("Walker", new Vector2(3f, 0f), new Vector2(0.5f, 0.5f));
+        walker.GravityScale = 0f;
+        var pickup = scene.Runtime.CreateObject("Pickup");
+        var trigger = pickup.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(0.5f, 0.5f);
+            c.IsTrigger = true;
+        });
+        var calls = pickup.AddComponent<ContactRecorder>().Calls;
+        var ledge = scene.Runtime.CreateObject("Ledge");
+        var solid = ledge.AddComponent<BoxCollider>(c => c.Size = new Vector2(1f, 0.2f));
+        ledge.Transform.Position = new Vector3(-3f, 0f, 0f);
+        scene.Runtime.Step();
+
+        for (var x = 0f; x <= 3f; x += 0.25f)
+        {
+            pickup.Transform.Position = new Vector3(x, 0.1f * MathF.Sin(x * 4f), 0f);
+            ledge.Transform.Position = new Vector3(-3f, x * 0.1f, 0f);
+            scene.Runtime.Step();
+            Assert.True(trigger.Link!.IsStatic);
+        }
+
+        Assert.Equal(new[] { "trigger enter Walker" }, calls);
+        Assert.False(solid.Link!.IsStatic || solid.Link.IsDynamic);
+        var found = new List<Collider>();
+        scene.Physics.OverlapBox(new Vector2(3f, 0f), new Vector2(0.1f, 0.1f), ~0, found, includeTriggers: true);
+        Assert.Contains(trigger, found);
+    }
+
     /// <summary>Marks its object for removal at every trigger contact, and counts them.</summary>
     private sealed class RemoveOnContact : Component
     {

@@ -8,14 +8,17 @@ namespace Bladegrove.Game.Tests.Replays;
 
 /// <summary>
 /// What a frame of play may allocate, kept by a budget: garbage made every frame becomes collection
-/// pauses on phones. What is left is the physics library's step (its position solver makes a small
-/// object per island per step) and the effects, shots and loot that spawn.
+/// pauses on phones. What is left over a run is the physics library's step (its position solver
+/// makes a small object for every awake group of bodies, every step) and what starts: objects
+/// cloned (effects, shots, loot), routines, tweens and colliders switched on (made into the
+/// library's fixtures). A frame where nothing starts allocates nothing of ours.
 /// </summary>
 public sealed class FrameAllocationTests
 {
-    // Measured at about 1,000 B per frame over these frames, spawns included (about 1,450 B before
-    // shifted triggers kept their fixtures).
-    private const double BudgetBytesPerFrame = 1100;
+    // Measured at about 840 B per frame over these frames, starts included, about 445 B of it the
+    // library's (about 1,000 B before enemies' probes kept their fixtures when they turned and moved
+    // triggers kept static bodies; about 1,450 B before shifted triggers kept their fixtures).
+    private const double BudgetBytesPerFrame = 950;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
 
@@ -29,17 +32,72 @@ public sealed class FrameAllocationTests
     [Fact]
     public void A_frame_of_the_recorded_first_level_run_allocates_within_its_budget()
     {
-        var recording = InputRecording.Load(Path.Combine(AppContext.BaseDirectory, "Replays", "FantasyForest_Level_01.rec"));
+        var run = Measure("FantasyForest_Level_01");
+
+        Assert.True(run.PerFrame <= BudgetBytesPerFrame, $"a frame allocates {run.PerFrame:F0} B on average; the budget is {BudgetBytesPerFrame} B");
+    }
+
+    [Theory]
+    [InlineData("FantasyForest_Level_01")]
+    [InlineData("FantasyForest_Level_02")]
+    public void A_recorded_frame_where_nothing_starts_allocates_nothing_outside_the_physics_library(string level)
+    {
+        var run = Measure(level);
+
+        // Most frames start nothing, so the promise is kept over a good part of the run.
+        Assert.True(run.QuietFrames >= MeasuredFrames / 2, $"only {run.QuietFrames} frames started nothing");
+        Assert.True(run.WorstQuietFrame == 0, $"a frame where nothing started allocated {run.WorstQuietFrame} B outside the physics library ({run.WorstQuietFrameNumber})");
+    }
+
+    private RunFigures Measure(string level)
+    {
+        var recording = InputRecording.Load(Path.Combine(AppContext.BaseDirectory, "Replays", level + ".rec"));
         var host = new HeadlessHost(new GameRuntime(0));
-        GameSetup.Install(host.Runtime, new MemoryDataStorage());
+        var runtime = host.Runtime;
+        GameSetup.Install(runtime, new MemoryDataStorage());
         host.Replay(recording);
         host.Step(WarmUpFrames);
 
+        var library = 0L;
+        var quiet = 0;
+        var worstQuiet = 0L;
+        var worstQuietFrame = 0L;
+        var startedBefore = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(MeasuredFrames);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var objects = runtime.CreatedObjectCount;
+            var routines = runtime.Routines.StartedCount;
+            var tweens = runtime.Tweens.StartedCount;
+            var builds = runtime.Physics.ColliderBuildCount;
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Step();
+            var frameLibrary = runtime.Physics.LibraryBytesThisFrame;
+            var ours = GC.GetAllocatedBytesForCurrentThread() - frameStart - frameLibrary;
+            library += frameLibrary;
+            var started = objects != runtime.CreatedObjectCount || routines != runtime.Routines.StartedCount ||
+                          tweens != runtime.Tweens.StartedCount || builds != runtime.Physics.ColliderBuildCount;
 
-        _output.WriteLine($"{perFrame:F0} B per frame over frames {WarmUpFrames} to {WarmUpFrames + MeasuredFrames}");
-        Assert.True(perFrame <= BudgetBytesPerFrame, $"a frame allocates {perFrame:F0} B on average; the budget is {BudgetBytesPerFrame} B");
+            // A new object's animation events are bound when its animator first plays, which may be
+            // the next frame.
+            var quietFrame = !started && !startedBefore;
+            startedBefore = objects != runtime.CreatedObjectCount;
+            if (quietFrame)
+            {
+                quiet++;
+                if (ours > worstQuiet)
+                {
+                    worstQuiet = ours;
+                    worstQuietFrame = runtime.Clock.FrameCount;
+                }
+            }
+        }
+
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        _output.WriteLine($"{level}: {perFrame:F0} B per frame over frames {WarmUpFrames} to {WarmUpFrames + MeasuredFrames}, " +
+                          $"{library / (double)MeasuredFrames:F0} B of it the physics library's; {quiet} frames started nothing");
+        return new RunFigures(perFrame, quiet, worstQuiet, worstQuietFrame);
     }
+
+    private readonly record struct RunFigures(double PerFrame, int QuietFrames, long WorstQuietFrame, long WorstQuietFrameNumber);
 }

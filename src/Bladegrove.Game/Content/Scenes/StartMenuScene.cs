@@ -5,6 +5,7 @@ using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Art.Interface;
 using Bladegrove.Game.Content.Art;
 using Bladegrove.Game.DataAssets.Signals.UiNavigation;
+using Bladegrove.Game.Environment;
 using Bladegrove.Game.UI;
 using Bladegrove.Game.UI.StartMenuUI;
 using Microsoft.Xna.Framework;
@@ -126,11 +127,14 @@ public static class StartMenuScene
     private static void AddForest(GameRuntime runtime, MenuArt art)
     {
         var backdrop = runtime.CreateObject("Backdrop");
-        backdrop.AddComponent<SpriteRenderer>(r =>
+        var picture = backdrop.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = art.MenuBackground;
             r.SortingOrder = -20;
         });
+
+        // A window of another shape shows more of the world than the picture; it grows to cover it.
+        backdrop.AddComponent<ViewBackdrop>(v => v._renderer = picture);
 
         var mist = MenuMistPainter.Paint();
         var width = mist.WorldSize.X;
