@@ -149,9 +149,6 @@ public abstract class Collider : Component
 
     internal Transform? SeenParent { get; set; }
 
-    /// <summary>The layer the fixtures' own filter was made for, or -1 once the object left it (the filter then lets every pair through to the contact filter).</summary>
-    internal int FilterLayer { get; set; } = -1;
-
     internal IReadOnlyList<ColliderShape> Shapes
     {
         get

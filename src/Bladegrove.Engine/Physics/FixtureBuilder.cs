@@ -14,13 +14,11 @@ namespace Bladegrove.Engine.Physics;
 internal sealed class FixtureBuilder
 {
     private readonly GameRuntime _runtime;
-    private readonly LayerTable _layers;
     private readonly Vertices _polygonCorners = new(AetherSettings.MaxPolygonVertices);
 
-    public FixtureBuilder(GameRuntime runtime, LayerTable layers)
+    public FixtureBuilder(GameRuntime runtime)
     {
         _runtime = runtime;
-        _layers = layers;
     }
 
     /// <summary>How many times colliders were made into fixtures.</summary>
@@ -36,7 +34,6 @@ internal sealed class FixtureBuilder
         collider.FixtureBuilds++;
         collider.SeenVersion = transform.HierarchyVersion;
         collider.SeenParent = transform.Parent;
-        collider.FilterLayer = collider.SceneObject.Layer & 31;
         var mirrored = affine.Determinant < 0f;
         var density = collider.IsTrigger ? 0f : collider.Density;
         var shapes = collider.Shapes;
@@ -113,7 +110,7 @@ internal sealed class FixtureBuilder
         }
     }
 
-    private void AddFixture(Collider collider, Body body, Shape shape)
+    private static void AddFixture(Collider collider, Body body, Shape shape)
     {
         var fixture = body.CreateFixture(shape);
         fixture.Tag = collider;
@@ -124,46 +121,7 @@ internal sealed class FixtureBuilder
         fixture.IsSensor = false;
         fixture.Friction = collider.Friction;
         fixture.Restitution = collider.Restitution;
-        SetFilter(fixture, collider.FilterLayer, _layers);
         collider.Fixtures.Add(fixture);
-    }
-
-    /// <summary>
-    /// Lets the collider's fixtures collide with the layers in <paramref name="layerBits"/> as far as
-    /// the library's own filter goes (the live layer switch still decides).
-    /// </summary>
-    public static void Widen(Collider collider, int layerBits)
-    {
-        var fixtures = collider.Fixtures;
-        for (var i = 0; i < fixtures.Count; i++)
-        {
-            fixtures[i].CollidesWith |= (Category)layerBits;
-        }
-    }
-
-    /// <summary>
-    /// Opens the library's filter of a collider whose object changed layer: its fixtures keep their
-    /// contacts, and the contact filter alone decides its new pairs until they are made anew.
-    /// </summary>
-    public static void OpenFilter(Collider collider)
-    {
-        collider.FilterLayer = -1;
-        var fixtures = collider.Fixtures;
-        for (var i = 0; i < fixtures.Count; i++)
-        {
-            fixtures[i].CollisionCategories = (Category)(-1);
-            fixtures[i].CollidesWith = (Category)(-1);
-        }
-    }
-
-    // The library's own filter rejects a pair unless each side's category is among what the other
-    // collides with, before the contact filter is asked: layers ignored for good (a crowd of enemies
-    // that pass through each other) cost the broad phase a bit test per pair instead of a call. The
-    // live layer switch (ContactRules) still decides everything else.
-    private static void SetFilter(Fixture fixture, int layer, LayerTable layers)
-    {
-        fixture.CollisionCategories = (Category)(1 << layer);
-        fixture.CollidesWith = (Category)(int)~layers.NeverMask(layer);
     }
 
     public static void DestroyFixtures(Collider collider)

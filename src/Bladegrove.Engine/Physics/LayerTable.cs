@@ -106,18 +106,6 @@ internal sealed class LayerTable
         return (_ignored[la] & ~_switched[la] & (1u << lb)) == 0;
     }
 
-    /// <summary>
-    /// The layers <paramref name="layer"/> never forms a contact with (ignored, never allowed since).
-    /// Fixtures carry this as the library's own filter, which turns such a pair away before any of
-    /// our callbacks run: a crowd of enemies that ignore each other costs the broad phase a bit
-    /// test per pair instead of a call into the contact filter.
-    /// </summary>
-    public uint NeverMask(int layer)
-    {
-        CheckLayer(layer);
-        return _ignored[layer] & ~_switched[layer];
-    }
-
     /// <summary>True while the colliders' layers ignore each other.</summary>
     public bool Ignores(Collider a, Collider b) =>
         _ignoredPairs > 0 && (_ignored[a.SceneObject.Layer & 31] & (1u << (b.SceneObject.Layer & 31))) != 0;

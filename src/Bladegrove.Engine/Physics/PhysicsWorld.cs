@@ -53,7 +53,7 @@ public sealed class PhysicsWorld
         _runtime = runtime;
         _world = new World(_gravity);
         _rules = new ContactRules(_world, _layers, _contacts);
-        _fixtures = new FixtureBuilder(runtime, _layers);
+        _fixtures = new FixtureBuilder(runtime);
         _sync = new TransformSync(this, _links);
         _overlap = new OverlapQuery(_world);
     }
@@ -129,8 +129,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    // Pairs that were kept from forming while the layers ignored each other may form now. The
-    // fixtures' own filters only ever widen here: narrowing one would end contacts at once.
+    // Pairs that were kept from forming while the layers ignored each other may form now.
     private void RefilterLayers(int a, int b)
     {
         lock (LibraryLock)
@@ -140,12 +139,11 @@ public sealed class PhysicsWorld
                 foreach (var collider in link.Colliders)
                 {
                     var layer = collider.SceneObject.Layer;
-                    if (layer != a && layer != b && collider.FilterLayer != a && collider.FilterLayer != b)
+                    if (layer != a && layer != b)
                     {
                         continue;
                     }
 
-                    FixtureBuilder.Widen(collider, (1 << a) | (1 << b));
                     foreach (var fixture in collider.Fixtures)
                     {
                         // Touching the group makes the library look at the fixture's pairs again.

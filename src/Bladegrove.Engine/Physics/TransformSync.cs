@@ -166,11 +166,6 @@ internal sealed class TransformSync
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.FilterLayer >= 0 && collider.FilterLayer != (collider.SceneObject.Layer & 31))
-            {
-                FixtureBuilder.OpenFilter(collider);
-            }
-
             var transform = collider.Transform;
             var version = transform.HierarchyVersion;
             if (version == collider.SeenVersion && transform.Parent == collider.SeenParent)
