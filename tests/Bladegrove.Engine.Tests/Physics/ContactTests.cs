@@ -137,9 +137,9 @@ public sealed class ContactTests
     [Fact]
     public void An_object_moved_to_another_layer_meets_what_that_layer_touches()
     {
-        // The zone's fixture is made while its layer ignores the movers for good; the move to a
-        // layer that touches them counts from the next step, and leaving again ends the contact
-        // when the shapes part, as for any pair that becomes ignored.
+        // The zone's fixture is made while its layer ignores the movers for good, so their pair was
+        // refused; the move to a layer that touches them counts from the next step, and the move
+        // back to one that never does ends the contact at once.
         var scene = new PhysicsScene();
         var hidden = scene.Physics.RegisterLayer("Hidden");
         var open = scene.Physics.RegisterLayer("Open");
@@ -165,7 +165,7 @@ public sealed class ContactTests
 
         zoneObject.Layer = hidden;
         scene.Steps(2);
-        Assert.Single(zone.Calls);
+        Assert.Equal(new[] { "trigger enter Mover", "trigger exit Mover" }, zone.Calls);
     }
 
     [Theory]
