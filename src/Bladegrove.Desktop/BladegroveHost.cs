@@ -172,6 +172,11 @@ internal sealed class BladegroveHost : Microsoft.Xna.Framework.Game
             _input.Write(_runtime.Input, keyboard, Mouse.GetState(), GamePad.GetState(PlayerIndex.One), IsActive, FrameSize());
             _runtime.Interruptions.SetFocused(IsActive);
         }
+        else
+        {
+            // The replay plays in this window, whatever size it was recorded in: the UI lays out for it.
+            _runtime.Input.Pointers.ScreenSize = FrameSize();
+        }
 
         // Before the step, so the camera keeps the view the window will show inside the level's bounds.
         _runtime.Rendering.Screen.Size = FrameSize();

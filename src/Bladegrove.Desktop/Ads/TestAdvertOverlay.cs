@@ -1,4 +1,5 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Input;
 using Bladegrove.Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -9,8 +10,9 @@ namespace Bladegrove.Desktop.Ads;
 /// every other (so the game's own UI renderer draws it): an opaque backdrop that takes every
 /// pointer, a "Test advert" badge, the countdown to the reward with its bar, a close button, and the
 /// advert itself with a "Learn more" button that counts as a click. While shown it holds the keyboard
-/// and gamepad focus (hidden, so a key held from the menu below does not close it), and gives the
-/// focus back when it goes.
+/// and gamepad focus (hidden, so a key held from the menu below does not close it) and the UI's
+/// "Cancel" is off, so Escape or pad B cannot step the menus below back or ask to quit unseen; it
+/// gives both back when it goes.
 /// </summary>
 public sealed class TestAdvertOverlay
 {
@@ -35,6 +37,7 @@ public sealed class TestAdvertOverlay
     private int _shownSeconds = -1;
     private Selectable? _focusBefore;
     private bool _focusBeforeVisible;
+    private bool _cancelWasEnabled;
 
     /// <summary>Builds the overlay, hidden, under <paramref name="parent"/> (the network's object).</summary>
     public TestAdvertOverlay(SceneObject parent)
@@ -131,9 +134,17 @@ public sealed class TestAdvertOverlay
         _ad = ad;
         _shownSeconds = -1;
         ShowTime(ad);
+        if (_canvasObject.ActiveSelf)
+        {
+            return;
+        }
+
         _canvasObject.SetActive(true);
 
         var ui = _canvasObject.Runtime.UI;
+        var cancel = CancelAction(ui);
+        _cancelWasEnabled = cancel.Enabled;
+        cancel.Disable();
         _focusBefore = ui.Focused;
         _focusBeforeVisible = ui.FocusVisible;
         ui.Focus(CloseButton, visible: false);
@@ -149,6 +160,11 @@ public sealed class TestAdvertOverlay
 
         _canvasObject.SetActive(false);
         var ui = _canvasObject.Runtime.UI;
+        if (_cancelWasEnabled)
+        {
+            CancelAction(ui).Enable();
+        }
+
         ui.Focus(_focusBefore is { IsActiveAndEnabled: true } ? _focusBefore : null, _focusBeforeVisible);
         _focusBefore = null;
     }
@@ -164,6 +180,8 @@ public sealed class TestAdvertOverlay
             _countdown.Text = _countdownTexts[seconds];
         }
     }
+
+    private static InputAction CancelAction(UiSystem ui) => ui.Actions.FindAction(UiInputActions.Cancel)!;
 
     private void OnCloseClicked() => _ad?.Close();
 

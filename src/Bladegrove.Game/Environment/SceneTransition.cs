@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Game.Environment;
 
 /// <summary>
-/// The one door between scenes. When its scene starts it shows the fade-in overlay for
+/// The one door between scenes. When its scene starts it lets time run and shows the fade-in overlay for
 /// <c>_fadeTimeout</c> seconds; when anyone asks for a scene (or for this one again) it shows the
 /// fade-out overlay, waits the same time and loads the scene, which replaces this one. Requests are
 /// neither merged nor refused: each runs its own fade and its own load.
@@ -53,6 +53,10 @@ public sealed class SceneTransition : Component
 
     protected override void OnCreate()
     {
+        // A scene starts running whatever the one before was left in: a level can be left with its
+        // time held still (the player fell under a menu while the fade-out ran), and a scene whose
+        // clock stands still would keep its fade-in over it for good.
+        Time.TimeScale = 1f;
         if (_fadeInPanel == null)
         {
             return;

@@ -53,6 +53,7 @@ public sealed class PlayModeUIController : Component
     private readonly Action _handleInterruption;
     private readonly Action _handleBack;
     private bool _isPaused;
+    private bool _leaving;
     private long _pauseToggledFrame = -1;
 
     public PlayModeUIController()
@@ -78,6 +79,7 @@ public sealed class PlayModeUIController : Component
     /// <summary>Starts the level again.</summary>
     public void ReloadScene()
     {
+        _leaving = true;
         _reloadSceneSignal.Raise();
         Time.TimeScale = 1f;
     }
@@ -137,7 +139,7 @@ public sealed class PlayModeUIController : Component
     {
         // A level that is over, or a player who is down, is not paused and resumed: the game would
         // run on under a menu that says it has stopped.
-        if (_levelCompleteMenu.ActiveSelf || _reviveMenu.ActiveSelf)
+        if (_levelCompleteMenu.ActiveSelf || _reviveMenu.ActiveSelf || _leaving)
         {
             return;
         }
@@ -173,13 +175,26 @@ public sealed class PlayModeUIController : Component
 
     private void OnLevelComplete()
     {
+        if (_leaving)
+        {
+            return;
+        }
+
         _isPaused = true;
         Time.TimeScale = 0f;
         HoldPlayerInput(true);
         _levelCompleteMenu.SetActive(true);
     }
 
-    private void OpenReviveMenu() => SwitchReviveMenu(true);
+    // Once the level is being left, time runs for the fade-out; a death in that half second must not
+    // stop it again, or the fade would never finish and the screen would stay black.
+    private void OpenReviveMenu()
+    {
+        if (!_leaving)
+        {
+            SwitchReviveMenu(true);
+        }
+    }
 
     private void SwitchReviveMenu(bool value)
     {
@@ -226,6 +241,7 @@ public sealed class PlayModeUIController : Component
 
     private void LoadScene(string scene)
     {
+        _leaving = true;
         _loadSceneSignal.Raise(scene);
         Time.TimeScale = 1f;
     }

@@ -54,12 +54,22 @@ public sealed class InputRecordingProcessTests : IDisposable
         // The level's replay finishes the level, which saves; none of it reaches the player's files.
         var before = Directory.GetFiles(data).Where(f => !f.EndsWith(".log", StringComparison.Ordinal)).Order().ToArray();
         var level = Path.Combine(AppContext.BaseDirectory, "Replays", "FantasyForest_Level_01.rec");
+
+        // Nor does anything go where the replay was started from (the in-memory storage's name once
+        // became a folder there, holding the music).
+        var beside = Path.Combine(AppContext.BaseDirectory, "(memory)");
+        if (Directory.Exists(beside))
+        {
+            Directory.Delete(beside, recursive: true);
+        }
+
         (exitCode, output, errors) = HostProcess.Run("--replay", level, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{errors}");
         Assert.Contains("The replay has played to its end.", output);
         Assert.Equal(before, Directory.GetFiles(data).Where(f => !f.EndsWith(".log", StringComparison.Ordinal)).Order().ToArray());
         Assert.Equal("CAcQAQ==", File.ReadAllText(progress));
+        Assert.False(Directory.Exists(beside));
     }
 
     [Theory]

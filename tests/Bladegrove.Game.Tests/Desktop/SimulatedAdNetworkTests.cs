@@ -9,6 +9,7 @@ using Bladegrove.Engine.UI;
 using Bladegrove.Game.Content.Scenes;
 using Bladegrove.Game.DataAssets.Signals.AdMob;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Game.Tests.Desktop;
 
@@ -105,6 +106,26 @@ public sealed class SimulatedAdNetworkTests
     }
 
     [Fact]
+    public void Escape_does_not_reach_the_menus_below_the_advert_and_works_again_once_it_closes()
+    {
+        Start(AdsMode.Fill);
+        LoadScene("AdsMenu");
+        _host.Step(FramesPerSecond / 2);
+        var backs = 0;
+        Runtime.UI.BackPressed += () => backs++;
+        Click(_menuButton.RectTransform.LaidOutScreenRect.Center);
+        Assert.True(Overlay.IsShown);
+
+        Press(Keys.Escape);
+        Assert.Equal(0, backs);
+        Assert.True(Overlay.IsShown);
+
+        Click(Overlay.CloseButton.RectTransform.LaidOutScreenRect.Center);
+        Press(Keys.Escape);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void With_no_fill_every_load_fails_and_requests_only_log()
     {
         Start(AdsMode.NoFill);
@@ -193,6 +214,14 @@ public sealed class SimulatedAdNetworkTests
         Runtime.Input.Pointers.Set(0, screenPoint, down: true);
         _host.Step();
         Runtime.Input.Pointers.Set(0, screenPoint, down: false);
+        _host.Step();
+    }
+
+    private void Press(Keys key)
+    {
+        _host.SetKey(key, true);
+        _host.Step();
+        _host.SetKey(key, false);
         _host.Step();
     }
 

@@ -89,6 +89,20 @@ public sealed class SceneTransitionTests
     }
 
     [Fact]
+    public void A_scene_loaded_while_time_is_held_still_starts_running_and_its_fade_in_leaves()
+    {
+        // As a menu that opens under the fade-out holds it.
+        _host.LoadScene("A");
+        Runtime.Clock.TimeScale = 0f;
+        Runtime.Scenes.LoadSceneAsync("B");
+        _host.Step();
+
+        Assert.Equal(("B", 1f), (Active, Runtime.Clock.TimeScale));
+        _host.StepSeconds(FadeTime);
+        Assert.Equal(0, Count("FadeIn"));
+    }
+
+    [Fact]
     public void A_reload_builds_the_scene_that_was_open_when_it_was_asked_for()
     {
         _host.LoadScene("A");

@@ -70,14 +70,7 @@ public sealed class DeathAndReviveTests
         Assert.Equal(5, _assets.PlayerHealth._value);
         Assert.All(hearts.Hearts, h => Assert.Same(_assets.Art.Menu.Icons["HeartFull"], h.Sprite));
 
-        // Protected for its hit timeout of a second: the spikes do nothing at once, and hurt after it.
-        DropOntoTheSpikes(player);
-        _host.StepSeconds(0.9f);
-        Assert.Equal(5, _assets.PlayerHealth._value);
-        _host.StepSeconds(0.3f);
-        DropOntoTheSpikes(player);
-        _host.StepSeconds(0.5f);
-        Assert.Equal(4, _assets.PlayerHealth._value);
+        AssertProtectedForItsHitTimeout(player);
     }
 
     [Fact]
@@ -94,9 +87,16 @@ public sealed class DeathAndReviveTests
         host.Step((int)(Bladegrove.Desktop.Ads.SimulatedAdNetwork.AdvertSeconds * 60) - 30);
         Assert.Equal((true, 0f), (run.ReviveMenu.ActiveSelf, run.Runtime.Clock.TimeScale));
 
-        host.Step(60);
+        // The reward comes at the countdown's end, and the player comes back on that frame.
+        for (var frame = 0; frame < 60 && run.ReviveMenu.ActiveSelf; frame++)
+        {
+            host.Step();
+        }
+
         Assert.False(run.ReviveMenu.ActiveSelf);
+        Assert.False(network.Overlay.IsShown);
         Assert.Equal((1f, true, 5), (run.Runtime.Clock.TimeScale, player.ActiveSelf, run._assets.PlayerHealth._value));
+        run.AssertProtectedForItsHitTimeout(player);
     }
 
     [Fact]
@@ -112,7 +112,8 @@ public sealed class DeathAndReviveTests
         host.Step(60 * 6);
 
         Assert.Equal(2, run._adRequests.Count);
-        Assert.Equal((true, 0f, true), (run.ReviveMenu.ActiveSelf, run.Runtime.Clock.TimeScale, run.ReviveButton.Interactable));
+        Assert.Equal((true, 0f, true, true), (run.ReviveMenu.ActiveSelf, run.Runtime.Clock.TimeScale, run.Controller.IsPaused, run.ReviveButton.Interactable));
+        Assert.Null(run.Runtime.FindWithTag(Tags.Player));
     }
 
     [Fact]
@@ -149,6 +150,18 @@ public sealed class DeathAndReviveTests
         Assert.Equal((0f, true), (Runtime.Clock.TimeScale, Controller.IsPaused));
         Assert.False(player.ActiveSelf);
         return player;
+    }
+
+    /// <summary>Protected for the hit timeout of a second after coming back: the spikes do nothing at once, and hurt after it.</summary>
+    private void AssertProtectedForItsHitTimeout(SceneObject player)
+    {
+        DropOntoTheSpikes(player);
+        _host.StepSeconds(0.9f);
+        Assert.Equal(5, _assets.PlayerHealth._value);
+        _host.StepSeconds(0.3f);
+        DropOntoTheSpikes(player);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(4, _assets.PlayerHealth._value);
     }
 
     private void DropOntoTheSpikes(SceneObject player)

@@ -8,6 +8,7 @@ using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Persistence;
 using Bladegrove.Game.Sound;
 using Bladegrove.Game.Tests.Persistence;
+using Bladegrove.Game.Tests.Replays;
 using Bladegrove.Game.UI;
 using Microsoft.Xna.Framework;
 
@@ -23,7 +24,7 @@ public sealed class GameFlowTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void The_game_goes_from_the_loading_screen_to_the_finish_line_and_the_next_run_starts_with_the_progress()
+    public void The_game_goes_from_the_loading_screen_through_the_recorded_first_level_and_the_next_run_starts_with_the_progress()
     {
         var run = new FlowRun(_folder);
         var requests = new List<string>();
@@ -49,17 +50,21 @@ public sealed class GameFlowTests : IDisposable
         run.Tap("Level1Button");
         Assert.Equal(new[] { "StartMenu", FirstLevel }, requests);
         Assert.Contains(run.Audio.OneShots, s => s.Clip.Name == "ButtonClick" && s.Volume == 1f);
-        run.Host.StepSeconds(0.55f);
-        Assert.Equal(FirstLevel, run.ActiveScene);
+        var fade = run.StepUntilSceneIs(FirstLevel);
+        Assert.InRange(fade, 30, 34);
         Assert.Equal("ForestTheme", run.Music?.Clip.Name);
         Assert.Single(run.Audio.Voices);
 
-        // Coins picked up on the way are only kept once the level is finished.
-        run.Assets.Inventory.AddCoins(7);
+        // The level played from its committed recording, fed as live input on the real data folder.
         var completed = 0;
         run.Assets.LevelCompleteSignal.RegisterListener(() => completed++);
-        Assert.True(run.RunIntoFinishLine(), "the player never reached the finish line");
+        run.PlayRecordedLevel(new LiveRecordingFeed(RecordedRun.PathOf("FantasyForest_Level_01.rec")), () => completed > 0);
         Assert.Equal(1, completed);
+        var controller = run.Find<PlayModeUIController>();
+        Assert.Equal((true, true, 0f), (controller._levelCompleteMenu.ActiveSelf, controller.IsPaused, run.Runtime.Clock.TimeScale));
+        var coins = run.Assets.Inventory.Coins;
+        Assert.True(coins > 0, "the recorded run picks up coins on the way");
+        Assert.Equal(coins, run.Find<LevelRunSummary>().CoinsCollected);
         Assert.Equal(2, run.Assets.LevelsStateStore.OpenLevel);
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerLevelsStats)));
         Assert.True(File.Exists(_folder.PathOf(DataFiles.PlayerInventoryStats)));
@@ -72,13 +77,14 @@ public sealed class GameFlowTests : IDisposable
         run.Tap("Act1Button");
         Assert.False(run.LevelButton(2).IsLevelLocked);
         Assert.True(run.LevelButton(3).IsLevelLocked);
+        Assert.DoesNotContain(run.Runtime.Log.Recent, e => e.Level >= Engine.Logging.LogLevel.Warning);
 
         // Relaunched over the same data folder: the stored state is there before any scene.
         var next = new FlowRun(_folder);
-        Assert.Equal((2, 7), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
+        Assert.Equal((2, coins), (next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
         next.Host.LoadScene(GameSetup.FirstScene);
         next.Host.Step();
-        Assert.Equal((1, 2, 7), (next.Assets.LevelsStateStore.OpenAct, next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
+        Assert.Equal((1, 2, coins), (next.Assets.LevelsStateStore.OpenAct, next.Assets.LevelsStateStore.OpenLevel, next.Assets.Inventory.Coins));
         next.Host.StepSeconds(2.6f);
         Assert.Equal(StartMenuScene.Name, next.ActiveScene);
         next.Tap("PlayButton");
@@ -181,6 +187,39 @@ public sealed class GameFlowTests : IDisposable
             Host.Step();
             Runtime.Input.Pointers.Set(0, centre, down: false);
             Host.Step();
+        }
+
+        /// <summary>Steps frame by frame until <paramref name="scene"/> has been built, and returns how many frames that took.</summary>
+        public int StepUntilSceneIs(string scene)
+        {
+            var frames = 0;
+            while (ActiveScene != scene && frames < 600)
+            {
+                Host.Step();
+                frames++;
+            }
+
+            Assert.Equal(scene, ActiveScene);
+            return frames;
+        }
+
+        /// <summary>
+        /// Plays the level just built from <paramref name="feed"/>, frame by frame, until <paramref name="done"/>
+        /// or the recording's end. The random generator restarts from the recording's seed first, as it
+        /// did when the level was recorded, so hits and loot fall as they fell then.
+        /// </summary>
+        public void PlayRecordedLevel(LiveRecordingFeed feed, Func<bool> done)
+        {
+            Assert.Equal(feed.Scene, ActiveScene);
+            Runtime.Random.Reseed(feed.Seed);
+            while (!feed.IsFinished && !done())
+            {
+                feed.FeedNext(Runtime.Input.Test);
+                Host.Step();
+            }
+
+            Assert.True(done(), $"the recorded run ended after {feed.Frame} frames without finishing the level");
+            Runtime.Input.Test.ReleaseAll();
         }
 
         /// <summary>Puts the player on the ground a few steps before the finish line and runs right until the level is complete.</summary>

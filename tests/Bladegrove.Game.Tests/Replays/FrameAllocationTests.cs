@@ -49,7 +49,16 @@ public sealed class FrameAllocationTests
         Assert.True(run.WorstQuietFrame == 0, $"a frame where nothing started allocated {run.WorstQuietFrame} B outside the physics library ({run.WorstQuietFrameNumber})");
     }
 
+    // The first run fills the process-wide caches (component kinds, animation event methods) that a
+    // first use fills once; which of them other tests filled before depends on their order, so only
+    // the second run is measured.
     private RunFigures Measure(string level)
+    {
+        _ = MeasureOnce(level);
+        return MeasureOnce(level);
+    }
+
+    private RunFigures MeasureOnce(string level)
     {
         var recording = InputRecording.Load(Path.Combine(AppContext.BaseDirectory, "Replays", level + ".rec"));
         var host = new HeadlessHost(new GameRuntime(0));

@@ -26,6 +26,12 @@ public sealed class PlayModeUIControllerTests
     [InlineData("pause start", true, 1f, "pause", "0.25")]
     [InlineData("complete next", true, 1f, "complete", "")]
     [InlineData("die start", true, 1f, "revive", "")]
+    // Once leaving, nothing stops time again: a death, the finish, a pause or a lost focus during the
+    // fade-out would otherwise hold it for ever under a black screen.
+    [InlineData("pause reload die", true, 1f, "pause", "0.25")]
+    [InlineData("pause start complete", true, 1f, "pause", "0.25")]
+    [InlineData("complete next pause", true, 1f, "complete", "")]
+    [InlineData("die start focus", true, 1f, "revive", "")]
     // Losing the player (window focus, the pad) pauses as the pause input would, and never resumes.
     [InlineData("focus", true, 0f, "pause", "0.25")]
     [InlineData("unplug", true, 0f, "pause", "0.25")]

@@ -100,6 +100,24 @@ public sealed class ScreenHelpersTests
         Assert.False(_runtime.Rendering.Screen.IsFullScreen);
     }
 
+    [Fact]
+    public void Full_screen_label_says_what_is_on_whether_the_button_or_the_window_key_switched_it()
+    {
+        var label = _runtime.CreateObject("Label").AddComponent<Engine.UI.UIText>();
+        var toggle = _runtime.CreateObject("FullScreen").AddComponent<FullScreenToggle>(t => t._label = label);
+        _runtime.Step();
+        Assert.Equal(FullScreenToggle.OffText, label.Text);
+
+        toggle.ToggleFullScreen();
+        Assert.Equal(FullScreenToggle.OnText, label.Text);
+
+        // F11 is the host's: the label follows on the next frame, under a pause too.
+        _runtime.Clock.TimeScale = 0f;
+        _runtime.Rendering.Screen.IsFullScreen = false;
+        _runtime.Step();
+        Assert.Equal(FullScreenToggle.OffText, label.Text);
+    }
+
     /// <summary>Three parts one world unit wide at x 0, 1 and 2.</summary>
     private List<SceneObject> Row(out MovingBackground background, float speed)
     {

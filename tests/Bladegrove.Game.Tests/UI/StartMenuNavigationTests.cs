@@ -56,6 +56,10 @@ public sealed class StartMenuNavigationTests : IDisposable
         Assert.True(LockScreen(run.Named("Level4Button")).ActiveSelf);
         Assert.False(LockScreen(run.Named("Level3Button")).ActiveSelf);
 
+        // Only the opened level that is not built yet is marked as coming soon.
+        bool Soon(int level) => run.Named($"Level{level}Button").Transform.Find("ComingSoon")!.SceneObject.ActiveSelf;
+        Assert.Equal((false, true, false), (Soon(2), Soon(3), Soon(4)));
+
         run.Tap("Level4Button");
         Assert.Empty(heard);
         run.Tap("Level3Button");

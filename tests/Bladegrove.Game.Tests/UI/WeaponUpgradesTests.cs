@@ -4,6 +4,7 @@ using Bladegrove.Game.Helpers;
 using Bladegrove.Game.Tests.Persistence;
 using Bladegrove.Game.UI.Upgrades;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Bladegrove.Game.Tests.UI;
 
@@ -56,6 +57,7 @@ public sealed class WeaponUpgradesTests : IDisposable
         Assert.Equal(shown, details.SelectedWeaponRenderLevel);
         Assert.Equal(definition.Title, Widget<UIText>(run, "Header").Text);
         Assert.Equal(definition.Price.ToString(), Widget<UIText>(run, "Price").Text);
+        Assert.Equal($"Level {shown} of 3", Widget<UIText>(run, "LevelText").Text);
         Assert.Equal(isOwned ? Green : Grey, Widget<UIImage>(run, "Details").Color);
         Assert.Equal(isOwned ? 255 : 153, Widget<UIImage>(run, "WeaponImage", under: "Details").Color.A);
         Assert.Equal(badge != null, run.Named("LockedState").ActiveSelf);
@@ -103,6 +105,29 @@ public sealed class WeaponUpgradesTests : IDisposable
         var next = new StartMenuRun(_folder);
         next.Assets.Inventory.ReloadState();
         Assert.Equal((2, 50), (next.Assets.Inventory.RangedWeaponStates[0].Level, next.Assets.Inventory.Coins));
+    }
+
+    [Fact]
+    public void When_the_focused_button_hides_the_focus_moves_on_to_the_panels_next_button()
+    {
+        var run = new StartMenuRun(_folder);
+        run.Assets.Inventory.AddCoins(1000);
+        OpenUpgrades(run);
+        run.Press(Keys.Down);
+        Assert.Equal("UpgradeButton", run.Focused);
+
+        // Bought: the upgrade button hides and the arrow to the next level takes the focus, still shown.
+        run.Press(Keys.Enter);
+        Assert.Equal(2, run.Assets.Inventory.RangedWeaponStates[0].Level);
+        Assert.Equal(("RightArrow", true), (run.Focused, run.Runtime.UI.FocusVisible));
+
+        // On to the last level: that arrow hides, and its upgrade button takes the focus.
+        run.Press(Keys.Enter);
+        Assert.Equal(("Level 3 of 3", "UpgradeButton"), (Widget<UIText>(run, "LevelText").Text, run.Focused));
+
+        // Bought too: only the way back to the lower levels is left.
+        run.Press(Keys.Enter);
+        Assert.Equal((3, "LeftArrow"), (run.Assets.Inventory.RangedWeaponStates[0].Level, run.Focused));
     }
 
     [Fact]

@@ -84,7 +84,13 @@ internal sealed class InputDeviceState
         }
     }
 
-    /// <summary>Writes this state into every device of <paramref name="input"/>, replacing what they held.</summary>
+    /// <summary>
+    /// Writes this state into every device of <paramref name="input"/>, replacing what they held, all
+    /// but the window size: the window is the host's, so the UI lays out for the window the replay
+    /// is shown in, and recorded pointer positions are scaled from the recorded window into it. In a
+    /// window of the recorded size they stay exactly as recorded; in one of the same shape they land
+    /// on the same canvas points, so they press the same buttons.
+    /// </summary>
     public void WriteTo(InputSystem input)
     {
         var keyboard = input.Keyboard;
@@ -100,7 +106,7 @@ internal sealed class InputDeviceState
         gamepad.RightStick = RightStick;
 
         var pointers = input.Pointers;
-        pointers.ScreenSize = Screen;
+        var scale = PointerScale(Screen, pointers.ScreenSize);
         _gone.Clear();
         foreach (var id in pointers.States.Keys)
         {
@@ -117,7 +123,7 @@ internal sealed class InputDeviceState
 
         foreach (var pointer in Pointers)
         {
-            pointers.Set(pointer.Key, pointer.Value.Position, pointer.Value.Down);
+            pointers.Set(pointer.Key, pointer.Value.Position * scale, pointer.Value.Down);
         }
 
         var controls = input.VirtualControls;
@@ -138,6 +144,12 @@ internal sealed class InputDeviceState
             test.SetValue(action.Key, action.Value);
         }
     }
+
+    /// <summary>Window pixels per recorded pixel, each way; 1 where either size is empty.</summary>
+    private static Vector2 PointerScale(Point recorded, Point window) =>
+        recorded == window || recorded.X <= 0 || recorded.Y <= 0 || window.X <= 0 || window.Y <= 0
+            ? Vector2.One
+            : new Vector2(window.X / (float)recorded.X, window.Y / (float)recorded.Y);
 
     private static void SetOrRest(Dictionary<string, Vector2> values, string name, Vector2 value)
     {

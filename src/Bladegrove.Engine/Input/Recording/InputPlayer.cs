@@ -4,7 +4,9 @@ namespace Bladegrove.Engine.Input.Recording;
 /// Plays an <see cref="InputRecording"/> back. Attach it as the input system's
 /// <see cref="InputSystem.Player"/> before the first frame of a run started like the recorded one
 /// (same seed, same first scene): each input step then writes the next recorded frame into every
-/// device, replacing what the host or a test wrote, so the run repeats exactly. After the last
+/// device, replacing what the host or a test wrote, so the run repeats exactly. The window size is
+/// the one thing left to the host (the UI lays out for the window the replay plays in): recorded
+/// pointer positions are scaled from the recorded window into it. After the last
 /// recorded frame it logs that the replay is over and from then on holds every device at rest (all
 /// input released) for as long as the run goes on. Playing allocates nothing: the recording was
 /// parsed up front.

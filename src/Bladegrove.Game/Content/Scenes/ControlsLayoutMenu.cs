@@ -23,7 +23,9 @@ internal static class ControlsLayoutMenu
     {
         var assets = ui.Assets;
         var menu = ui.Screen("ControlsSettingsMenu", "Touch layout", MenuType.ControlsSettingsMenu);
-        MenuUi.Text(menu, "Hint", new Vector2(0f, 330f), new Vector2(1500f, 80f), "Drag the controls to where your thumbs rest\n(or pick one up with Enter and move it with the arrows)", 26f, MenuUi.Faint);
+        // Two lines, each centred on its own, in ink that reads over the moon behind the first.
+        MenuUi.Text(menu, "Hint", new Vector2(0f, 348f), new Vector2(1500f, 40f), "Drag the controls to where your thumbs rest", 26f, MenuUi.Ink);
+        MenuUi.Text(menu, "KeysHint", new Vector2(0f, 308f), new Vector2(1500f, 40f), "(or pick one up with Enter and move it with the arrows)", 26f, MenuUi.Faint);
 
         var save = MenuUi.MenuButton(menu, "SaveButton", new Vector2(-170f, 220f), new Vector2(300f, 100f), "Save", assets);
         save.FocusWhenShown = true;

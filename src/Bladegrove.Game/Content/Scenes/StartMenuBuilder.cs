@@ -123,6 +123,7 @@ internal sealed class StartMenuBuilder
             tile.FocusWhenShown = level == 1;
             MenuUi.LabelOf(tile).Size = 72f;
             var lockScreen = LockScreen(tile.SceneObject, LevelTile, 64f, new Vector2(56f, -56f));
+            var soon = MenuUi.Text(tile.SceneObject, "ComingSoon", new Vector2(0f, -70f), new Vector2(180f, 32f), "Soon", 24f, MenuUi.Backdrop).SceneObject;
             var levelId = level;
             tile.SceneObject.AddComponent<LevelSelectButton>(b =>
             {
@@ -132,6 +133,7 @@ internal sealed class StartMenuBuilder
                 b._effectSoundSignal = Assets.SoundSignal;
                 b._loadSceneSignal = Assets.LoadSceneSignal;
                 b._openPopupSignal = Assets.OpenPopupSignal;
+                b._comingSoonMark = soon;
             });
         }
 
@@ -158,7 +160,8 @@ internal sealed class StartMenuBuilder
         var layout = MenuUi.MenuButton(menu, "ControlsLayoutButton", new Vector2(0f, -70f), WideButton, "Touch layout", Assets);
         LinkTo(layout, MenuType.ControlsSettingsMenu);
         var full = MenuUi.MenuButton(menu, "FullScreenButton", new Vector2(0f, -200f), WideButton, "Full screen", Assets);
-        var toggle = full.SceneObject.AddComponent<FullScreenToggle>();
+        MenuUi.LabelOf(full).Size = 32f;
+        var toggle = full.SceneObject.AddComponent<FullScreenToggle>(t => t._label = MenuUi.LabelOf(full));
         full.AddListener(toggle.ToggleFullScreen);
         var hint = MenuUi.Text(menu, "FullScreenHint", new Vector2(0f, -300f), new Vector2(900f, 40f), "F11 or Alt+Enter switch it too", 24f, MenuUi.Faint);
         hint.SceneObject.AddComponent<DeactivateOnMobile>();
@@ -170,10 +173,10 @@ internal sealed class StartMenuBuilder
     {
         var menu = Screen("ShopMenu", "Shop", MenuType.ShopMenu);
         CoinsBadge(menu);
-        MenuUi.Board(menu, "ShopBoard", new Vector2(0f, 20f), new Vector2(900f, 380f), Art);
-        MenuUi.Icon(menu, "CoinPile", new Vector2(0f, 110f), new Vector2(96f), Art.Icons["Coin"]);
-        MenuUi.Text(menu, "ShopText", new Vector2(0f, 10f), new Vector2(820f, 90f), "Coin packs and weapon skins\nfor the road ahead", 32f, MenuUi.Ink);
-        var stall = MenuUi.MenuButton(menu, "CoinPacksButton", new Vector2(0f, -110f), WideButton, "Coin packs", Assets);
+        MenuUi.Board(menu, "ShopBoard", new Vector2(0f, 10f), new Vector2(900f, 440f), Art);
+        MenuUi.Icon(menu, "CoinPile", new Vector2(0f, 140f), new Vector2(96f), Art.Icons["Coin"]);
+        MenuUi.Text(menu, "ShopText", new Vector2(0f, 35f), new Vector2(820f, 90f), "Coin packs and weapon skins\nfor the road ahead", 32f, MenuUi.Ink);
+        var stall = MenuUi.MenuButton(menu, "CoinPacksButton", new Vector2(0f, -100f), WideButton, "Coin packs", Assets);
         stall.FocusWhenShown = true;
         stall.SceneObject.AddComponent<OpenPopupButton>(b =>
         {

@@ -47,7 +47,7 @@ internal static class UpgradesMenu
             i.RaycastTarget = false;
         });
         var picture = MenuUi.Icon(details, "WeaponImage", new Vector2(-330f, 50f), new Vector2(WeaponPictureSize), art.Icons["Shuriken"]);
-        var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -90f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
+        var badge = MenuUi.Panel(details, "LockedState", new Vector2(-330f, -135f), new Vector2(340f, 80f), new Color(24, 20, 37, 230));
         MenuUi.Text(badge.SceneObject, "BadgeText", Vector2.Zero, new Vector2(320f, 60f), "Locked", 36f, MenuUi.Ink);
         var header = MenuUi.Text(details, "Header", new Vector2(200f, 180f), new Vector2(680f, 60f), "", 44f, MenuUi.Title);
         header.Alignment = UiTextAlignment.Left;
@@ -56,6 +56,8 @@ internal static class UpgradesMenu
         MenuUi.Icon(details, "PriceCoin", new Vector2(-100f, -60f), new Vector2(64f), art.Icons["Coin"]);
         var price = MenuUi.Text(details, "Price", new Vector2(10f, -60f), new Vector2(150f, 60f), "0", 44f, MenuUi.Title);
         price.Alignment = UiTextAlignment.Left;
+        var level = MenuUi.Text(details, "LevelText", new Vector2(370f, -60f), new Vector2(360f, 50f), "", 32f, MenuUi.Faint);
+        level.Alignment = UiTextAlignment.Right;
         var upgrade = MenuUi.MenuButton(details, "UpgradeButton", new Vector2(0f, -180f), new Vector2(340f, 100f), "Upgrade", assets);
 
         var left = Arrow(ui, menu, "LeftArrow", PanelCentre + new Vector2(-PanelSize.X / 2f - 90f, 0f), "ArrowLeft", increase: false);
@@ -76,6 +78,7 @@ internal static class UpgradesMenu
             c._priceText = price;
             c._leftButton = left;
             c._rightButton = right;
+            c._levelText = level;
         });
 
         var first = true;

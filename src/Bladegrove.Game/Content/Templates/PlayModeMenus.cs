@@ -81,7 +81,7 @@ public static class PlayModeMenus
         });
 
         BuildPauseMenu(pause, assets, art, controller);
-        BuildLevelCompleteMenu(complete, assets, art, controller);
+        BuildLevelCompleteMenu(complete, assets, art, controller, hasNextLevel: nextLevelScene != startMenuScene);
         BuildReviveMenu(revive, assets, art, controller);
     }
 
@@ -112,7 +112,12 @@ public static class PlayModeMenus
         Button(panel, art, assets.SoundSignal, "StartMenuButton", new Vector2(0f, 40f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
     }
 
-    private static void BuildLevelCompleteMenu(SceneObject menu, GameAssets assets, MenuArt art, PlayModeUIController controller)
+    /// <summary>
+    /// The finish: what the run collected, then Next level, Restart and Start menu. After the last
+    /// level built so far there is nowhere further to go: a line says more levels are coming in the
+    /// next level's place, and the focus starts on the way back to the start menu.
+    /// </summary>
+    private static void BuildLevelCompleteMenu(SceneObject menu, GameAssets assets, MenuArt art, PlayModeUIController controller, bool hasNextLevel)
     {
         Fill(menu);
         var panel = Panel(menu, art, new Vector2(880f, 760f));
@@ -133,10 +138,19 @@ public static class PlayModeMenus
             s._timeText = time;
         });
 
-        var next = Button(panel, art, assets.SoundSignal, "NextLevelButton", new Vector2(0f, -10f), ButtonSize, art.Icons["ArrowRight"], "Next level", controller.GoToNextLevel);
-        next.FocusWhenShown = true;
+        if (hasNextLevel)
+        {
+            var next = Button(panel, art, assets.SoundSignal, "NextLevelButton", new Vector2(0f, -10f), ButtonSize, art.Icons["ArrowRight"], "Next level", controller.GoToNextLevel);
+            next.FocusWhenShown = true;
+        }
+        else
+        {
+            Text(panel, "MoreLevelsSoon", new Vector2(0f, -10f), new Vector2(760f, 64f), "More levels are on their way", 32f, Faint);
+        }
+
         Button(panel, art, assets.SoundSignal, "RestartButton", new Vector2(0f, -10f - ButtonStep), ButtonSize, art.Icons["Restart"], "Restart", controller.ReloadScene);
-        Button(panel, art, assets.SoundSignal, "StartMenuButton", new Vector2(0f, -10f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
+        var startMenu = Button(panel, art, assets.SoundSignal, "StartMenuButton", new Vector2(0f, -10f - 2 * ButtonStep), ButtonSize, art.Icons["Home"], "Start menu", controller.GoToStartMenu);
+        startMenu.FocusWhenShown = !hasNextLevel;
     }
 
     private static void BuildReviveMenu(SceneObject menu, GameAssets assets, MenuArt art, PlayModeUIController controller)
@@ -144,7 +158,7 @@ public static class PlayModeMenus
         Fill(menu);
         var panel = Panel(menu, art, new Vector2(720f, 680f));
         Text(panel, "Title", new Vector2(0f, 250f), new Vector2(640f, 80f), "Defeated", 64f, Title);
-        Text(panel, "Hint", new Vector2(0f, 170f), new Vector2(640f, 48f), "Get back up where you fell?", 28f, Faint);
+        Text(panel, "Hint", new Vector2(0f, 170f), new Vector2(640f, 48f), "Get up where you fell?", 28f, Faint);
 
         var revive = Button(panel, art, assets.SoundSignal, "ReviveButton", new Vector2(0f, 50f), new Vector2(ButtonSize.X, 144f), art.Icons["Video"], "Revive", controller.ReviveWithAds, note: "Watch an advert");
         revive.FocusWhenShown = true;

@@ -9,8 +9,8 @@ namespace Bladegrove.Game.UI.StartMenuUI;
 
 /// <summary>
 /// A level of the level selection. A level beyond the player's progress is locked; an opened one
-/// loads its scene, or says it is coming soon when the level is not built yet. Both are decided
-/// once, when the start menu is built.
+/// loads its scene, or says it is coming soon when the level is not built yet (its tile marked so,
+/// when it has a mark). Both are decided once, when the start menu is built.
 /// </summary>
 public sealed class LevelSelectButton : Component
 {
@@ -20,6 +20,7 @@ public sealed class LevelSelectButton : Component
     internal SoundSignal _effectSoundSignal = null!;
     internal LoadSceneSignal _loadSceneSignal = null!;
     internal OpenPopupSignal _openPopupSignal = null!;
+    internal SceneObject? _comingSoonMark;
     internal bool _isLevelLocked;
 
     /// <summary>True when the player has not reached this level yet.</summary>
@@ -43,6 +44,8 @@ public sealed class LevelSelectButton : Component
     {
         _isLevelLocked = _levelsStateStore.OpenLevel < _levelId;
         _lockScreen.SetActive(_isLevelLocked);
+        var built = LevelsInfo.LevelIdToSceneMap.ContainsKey(_levelId);
+        _comingSoonMark?.SetActive(!_isLevelLocked && !built);
         var button = GetComponent<Button>()!;
         if (_isLevelLocked)
         {
@@ -50,7 +53,7 @@ public sealed class LevelSelectButton : Component
             return;
         }
 
-        if (LevelsInfo.LevelIdToSceneMap.ContainsKey(_levelId))
+        if (built)
         {
             button.AddListener(LoadLevel);
         }

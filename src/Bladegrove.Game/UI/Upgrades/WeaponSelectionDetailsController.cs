@@ -11,7 +11,9 @@ namespace Bladegrove.Game.UI.Upgrades;
 /// <summary>
 /// The upgrades screen's details panel: one level of the selected weapon at a time (first the next
 /// one to buy), shown as owned, buyable now, or locked behind the level before it; arrows step
-/// through the levels and the upgrade button buys the next one.
+/// through the levels and the upgrade button buys the next one. When a button the focus is on hides
+/// (the upgrade button after a purchase, an arrow at the first or last level), the focus moves to
+/// the panel's next sensible button, so a keyboard or pad player is never left without one.
 /// </summary>
 public sealed class WeaponSelectionDetailsController : Component
 {
@@ -34,6 +36,7 @@ public sealed class WeaponSelectionDetailsController : Component
     internal UIText _priceText = null!;
     internal Button _leftButton = null!;
     internal Button _rightButton = null!;
+    internal UIText? _levelText;
 
     internal readonly Color _toUpgradeBackground = new(0.7f, 0.7f, 0.7f, 0.6f);
     internal readonly Color _upgradedBackground = new(0f, 1f, 0f, 1f);
@@ -81,6 +84,30 @@ public sealed class WeaponSelectionDetailsController : Component
 
     public void RenderProjectileDefinition(ProjectileDefinition definition)
     {
+        var focused = Runtime.UI.Focused;
+        var focusVisible = Runtime.UI.FocusVisible;
+        Render(definition);
+        if (Runtime.UI.Focused == null && (focused == _upgradeButton || focused == _leftButton || focused == _rightButton))
+        {
+            Runtime.UI.Focus(FirstShown(_upgradeButton, _rightButton, _leftButton), focusVisible);
+        }
+    }
+
+    private static Button? FirstShown(params Button[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.ActiveInHierarchy)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private void Render(ProjectileDefinition definition)
+    {
         var shown = definition.Level;
         var owned = shown <= _selectedWeaponCurrentLevel;
         var next = shown == _selectedWeaponCurrentLevel + 1;
@@ -96,6 +123,10 @@ public sealed class WeaponSelectionDetailsController : Component
         _upgradeButton.SceneObject.SetActive(next);
         _leftButton.SceneObject.SetActive(shown > 1);
         _rightButton.SceneObject.SetActive(shown < _selectedWeaponMaxLevel);
+        if (_levelText != null)
+        {
+            _levelText.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {shown} of {_selectedWeaponMaxLevel}");
+        }
     }
 
     protected override void OnCreate()

@@ -5,6 +5,7 @@ using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Input.Recording;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Scenes;
+using Bladegrove.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -13,6 +14,7 @@ namespace Bladegrove.Engine.Tests.Input.Recording;
 public sealed class InputRecordingTests
 {
     private const string Runway = "Runway";
+    private const string Corner = "Corner";
 
     [Fact]
     public void Every_device_reads_back_exactly_frame_by_frame_and_rests_after_the_last_frame()
@@ -81,8 +83,9 @@ public sealed class InputRecordingTests
         Assert.EndsWith("\nend 6\n", file);
         Assert.Equal((3, Runway, 6), (recording.Seed, recording.Scene, recording.FrameCount));
 
-        // The replay ignores whatever else is written into the devices.
+        // The replay ignores whatever else is written into the devices; its window is the recorded one's size.
         var replayed = Host(seed: 77);
+        replayed.Runtime.Input.Pointers.ScreenSize = new Point(1440, 810);
         var player = replayed.Replay(recording);
         var actual = new List<string>();
         for (var i = 0; i < script.Length + 2; i++)
@@ -96,8 +99,42 @@ public sealed class InputRecordingTests
 
         Assert.Equal(expected, actual.Take(script.Length));
         Assert.True(player.IsFinished);
-        Assert.Equal(Describe(new GameRuntime().Input), actual[^1]);
+        var rest = new GameRuntime().Input;
+        rest.Pointers.ScreenSize = new Point(1440, 810);
+        Assert.Equal(Describe(rest), actual[^1]);
         Assert.Equal(3, replayed.Runtime.Random.Seed);
+    }
+
+    [Fact]
+    public void A_replay_lays_the_ui_out_for_its_own_window_and_scales_the_recorded_pointers_into_it()
+    {
+        // A tap on a button in the top-right corner, recorded in a 1920×1080 window.
+        var recorded = Host(seed: 2);
+        var text = new StringWriter();
+        recorded.Record(text, Corner);
+        recorded.Step();
+        var target = CornerButton(recorded).RectTransform.ScreenRect.Center;
+        recorded.Runtime.Input.Pointers.Set(0, target, down: true);
+        recorded.Step();
+        recorded.Runtime.Input.Pointers.Set(0, target, down: false);
+        recorded.Step(2);
+        recorded.StopRecording();
+
+        // Replayed in a window of 1440×810: laid out for it, and the same tap presses the same button.
+        var replayed = Host(seed: 2);
+        replayed.Runtime.Input.Pointers.ScreenSize = new Point(1440, 810);
+        replayed.Replay(InputRecording.Parse(text.ToString(), "corner.rec"));
+        replayed.Step();
+        var button = CornerButton(replayed);
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+        replayed.Step(3);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Point(1440, 810), replayed.Runtime.Input.Pointers.ScreenSize);
+        var rect = button.RectTransform.ScreenRect;
+        Assert.Equal(1440f - 30f, rect.X + rect.Width, 3);
+        Assert.Equal(target * 0.75f, rect.Center);
     }
 
     [Fact]
@@ -219,8 +256,30 @@ public sealed class InputRecordingTests
     {
         var host = new HeadlessHost(seed) { MovementAction = "Movement" };
         host.Runtime.Scenes.Register(new SceneDefinition(Runway, BuildRunway));
+        host.Runtime.Scenes.Register(new SceneDefinition(Corner, BuildCorner));
         return host;
     }
+
+    /// <summary>A canvas with one button pinned 40 units in from its top-right corner.</summary>
+    private static void BuildCorner(GameRuntime runtime)
+    {
+        var canvas = runtime.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var corner = canvas.CreateChild("CornerButton");
+        corner.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = Vector2.One;
+            r.AnchorMax = Vector2.One;
+            r.Pivot = Vector2.One;
+            r.SizeDelta = new Vector2(200f, 100f);
+            r.AnchoredPosition = new Vector2(-40f, -40f);
+        });
+        corner.AddComponent<UIImage>();
+        corner.AddComponent<Button>();
+    }
+
+    private static Button CornerButton(HeadlessHost host) =>
+        host.Runtime.Objects.Single(o => o.Name == "CornerButton").GetComponent<Button>()!;
 
     private static void BuildRunway(GameRuntime runtime)
     {

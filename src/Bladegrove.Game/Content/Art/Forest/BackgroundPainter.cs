@@ -270,41 +270,11 @@ internal static class BackgroundPainter
         }
     }
 
-    // A conifer: stacked tiers of drooping boughs, narrowing to the tip.
+    // A conifer (see PineShape), with a two-pixel tip.
     private static void Pine(PixelCanvas c, float cx, float baseY, float height, float width, byte color, ValueNoise noise, int seed)
     {
+        PineShape.Paint(c, cx, baseY, height, width, color, noise, seed, 7, Set);
         var top = baseY - height;
-        var tiers = 4 + (int)(noise.Hash(seed, 7) * 3f);
-        for (var y = (int)top; y <= (int)baseY; y++)
-        {
-            var t = (y - top) / height;
-            var tier = t * tiers;
-            var inTier = tier - MathF.Floor(tier);
-            var half = width * 0.5f * (0.25f + 0.75f * t) * (0.55f + 0.45f * inTier);
-            half += (noise.Hash(seed * 97 + y, 8) - 0.5f) * 1.6f;
-            for (var x = (int)MathF.Floor(cx - half); x <= (int)MathF.Ceiling(cx + half); x++)
-            {
-                // Each tier of boughs is lit on its upper left and falls into shade along its
-                // lower edge and on the side away from the moon.
-                var across = (x + 0.5f - cx) / MathF.Max(1f, half);
-                var shade = color;
-                if (inTier > 0.72f && across > -0.5f)
-                {
-                    shade = Dither.Threshold(x, y) < (inTier - 0.72f) * 4f ? Shades.Darker(color) : color;
-                }
-                else if (across > 0.55f && Dither.Threshold(x, y) < 0.5f)
-                {
-                    shade = Shades.Darker(color);
-                }
-                else if (across < -0.45f && inTier < 0.6f)
-                {
-                    shade = Shades.Lighter(color);
-                }
-
-                Set(c, x, y, shade);
-            }
-        }
-
         Set(c, (int)cx, (int)top - 1, color);
         Set(c, (int)cx, (int)top - 2, color);
     }

@@ -329,38 +329,11 @@ internal static class MenuBackdropPainter
         }
     }
 
-    // A conifer of stacked, drooping tiers, lit on its upper left (as in the level backgrounds, without wrapping).
+    // The level backgrounds' conifer (see PineShape), without wrapping and with a one-pixel tip.
     private static void Pine(PixelCanvas c, float cx, float baseY, float height, float width, byte color, ValueNoise noise, int seed)
     {
+        PineShape.Paint(c, cx, baseY, height, width, color, noise, seed, 250, static (canvas, x, y, shade) => canvas[x, y] = shade);
         var top = baseY - height;
-        var tiers = 4 + (int)(noise.Hash(seed, 250) * 3f);
-        for (var y = (int)top; y <= (int)baseY; y++)
-        {
-            var t = (y - top) / height;
-            var tier = t * tiers;
-            var inTier = tier - MathF.Floor(tier);
-            var half = width * 0.5f * (0.25f + 0.75f * t) * (0.55f + 0.45f * inTier) + (noise.Hash(seed * 97 + y, 251) - 0.5f) * 1.6f;
-            for (var x = (int)MathF.Floor(cx - half); x <= (int)MathF.Ceiling(cx + half); x++)
-            {
-                var across = (x + 0.5f - cx) / MathF.Max(1f, half);
-                var shade = color;
-                if (inTier > 0.72f && across > -0.5f)
-                {
-                    shade = Dither.Threshold(x, y) < (inTier - 0.72f) * 4f ? Shades.Darker(color) : color;
-                }
-                else if (across > 0.55f && Dither.Threshold(x, y) < 0.5f)
-                {
-                    shade = Shades.Darker(color);
-                }
-                else if (across < -0.45f && inTier < 0.6f)
-                {
-                    shade = Shades.Lighter(color);
-                }
-
-                c[x, y] = shade;
-            }
-        }
-
         c[(int)cx, (int)top - 1] = color;
     }
 
