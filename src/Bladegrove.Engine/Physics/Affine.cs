@@ -68,6 +68,10 @@ internal readonly struct Affine
     /// <summary>The same map without its translation.</summary>
     public Affine Linear => new(M11, M12, M21, M22, 0f, 0f);
 
+    /// <summary>True when both maps have exactly the same coefficients.</summary>
+    public bool SameAs(in Affine other) =>
+        M11 == other.M11 && M12 == other.M12 && M21 == other.M21 && M22 == other.M22 && Tx == other.Tx && Ty == other.Ty;
+
     public bool NearlyEquals(in Affine other, float tolerance) =>
         MathF.Abs(M11 - other.M11) <= tolerance && MathF.Abs(M12 - other.M12) <= tolerance &&
         MathF.Abs(M21 - other.M21) <= tolerance && MathF.Abs(M22 - other.M22) <= tolerance &&

@@ -149,6 +149,17 @@ public abstract class Collider : Component
 
     internal Transform? SeenParent { get; set; }
 
+    /// <summary>The object's layer when last looked at: pairs refused under an old layer are offered again under a new one.</summary>
+    internal int SeenLayer { get; set; }
+
+    /// <summary>
+    /// What placed the collider on its body when last looked at: the versions of the transforms from
+    /// it up to its body's (-1 when the body's is not above it), and the body's own turn and scale.
+    /// </summary>
+    internal int SeenPlacementVersion { get; set; } = -1;
+
+    internal Affine SeenBodyLinear { get; set; }
+
     internal IReadOnlyList<ColliderShape> Shapes
     {
         get

@@ -34,6 +34,9 @@ internal sealed class FixtureBuilder
         collider.FixtureBuilds++;
         collider.SeenVersion = transform.HierarchyVersion;
         collider.SeenParent = transform.Parent;
+        collider.SeenLayer = collider.SceneObject.Layer;
+        collider.SeenPlacementVersion = PlacementVersion(transform, link.Transform);
+        collider.SeenBodyLinear = Affine.Chain(link.Transform, null).Linear;
         var mirrored = affine.Determinant < 0f;
         var density = collider.IsTrigger ? 0f : collider.Density;
         var shapes = collider.Shapes;
@@ -124,6 +127,18 @@ internal sealed class FixtureBuilder
         collider.Fixtures.Add(fixture);
     }
 
+    /// <summary>Makes the library look at the pairs of the collider's fixtures again, asking the contact filter anew.</summary>
+    public static void OfferPairsAgain(Collider collider)
+    {
+        foreach (var fixture in collider.Fixtures)
+        {
+            // Touching the group is what makes the library refilter the fixture.
+            var group = fixture.CollisionGroup;
+            fixture.CollisionGroup = (short)(group == short.MaxValue ? group - 1 : group + 1);
+            fixture.CollisionGroup = group;
+        }
+    }
+
     public static void DestroyFixtures(Collider collider)
     {
         var body = collider.Link!.Body;
@@ -134,6 +149,27 @@ internal sealed class FixtureBuilder
         }
 
         fixtures.Clear();
+    }
+
+    /// <summary>
+    /// Sum of the versions of <paramref name="transform"/> and its ancestors below
+    /// <paramref name="bodyTransform"/>, or -1 when that is not above it. Versions only grow, so an
+    /// equal sum means none of them changed.
+    /// </summary>
+    public static int PlacementVersion(Transform transform, Transform bodyTransform)
+    {
+        var sum = 0;
+        for (var t = transform; t != bodyTransform; t = t.Parent)
+        {
+            if (t == null)
+            {
+                return -1;
+            }
+
+            sum += t.Version;
+        }
+
+        return sum;
     }
 
     public static Affine BodyAffine(Collider collider, BodyLink link)

@@ -144,13 +144,7 @@ public sealed class PhysicsWorld
                         continue;
                     }
 
-                    foreach (var fixture in collider.Fixtures)
-                    {
-                        // Touching the group makes the library look at the fixture's pairs again.
-                        var group = fixture.CollisionGroup;
-                        fixture.CollisionGroup = (short)(group == short.MaxValue ? group - 1 : group + 1);
-                        fixture.CollisionGroup = group;
-                    }
+                    FixtureBuilder.OfferPairsAgain(collider);
                 }
             }
         }

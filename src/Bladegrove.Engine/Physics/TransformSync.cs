@@ -163,9 +163,18 @@ internal sealed class TransformSync
     private void CheckColliders(BodyLink link)
     {
         var colliders = link.Colliders;
+        var bodyLinear = default(Affine);
+        var bodyLinearKnown = false;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
+            if (collider.SceneObject.Layer != collider.SeenLayer)
+            {
+                // The contact filter heard the old layer when the collider's pairs formed or were refused.
+                collider.SeenLayer = collider.SceneObject.Layer;
+                FixtureBuilder.OfferPairsAgain(collider);
+            }
+
             var transform = collider.Transform;
             var version = transform.HierarchyVersion;
             if (version == collider.SeenVersion && transform.Parent == collider.SeenParent)
@@ -175,6 +184,23 @@ internal sealed class TransformSync
 
             collider.SeenVersion = version;
             collider.SeenParent = transform.Parent;
+
+            // A walking body moves its colliders every step without changing their place on it:
+            // nothing between them and the body changed, and the body neither turned nor scaled.
+            if (!bodyLinearKnown)
+            {
+                bodyLinear = Affine.Chain(link.Transform, null).Linear;
+                bodyLinearKnown = true;
+            }
+
+            var placement = FixtureBuilder.PlacementVersion(transform, link.Transform);
+            if (placement >= 0 && placement == collider.SeenPlacementVersion && bodyLinear.SameAs(collider.SeenBodyLinear))
+            {
+                continue;
+            }
+
+            collider.SeenPlacementVersion = placement;
+            collider.SeenBodyLinear = bodyLinear;
             var owner = PhysicsWorld.FindOwner(collider);
             var belongsHere = owner != null ? owner.Link == link : link.Owner == null;
             if (!belongsHere)

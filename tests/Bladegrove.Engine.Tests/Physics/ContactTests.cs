@@ -134,6 +134,40 @@ public sealed class ContactTests
         Assert.Equal("trigger enter Mover", zone.Calls[0]);
     }
 
+    [Fact]
+    public void An_object_moved_to_another_layer_meets_what_that_layer_touches()
+    {
+        // The zone's fixture is made while its layer ignores the movers for good, so their pair was
+        // refused; the move to a layer that touches them counts from the next step, and the move
+        // back to one that never does ends the contact at once.
+        var scene = new PhysicsScene();
+        var hidden = scene.Physics.RegisterLayer("Hidden");
+        var open = scene.Physics.RegisterLayer("Open");
+        var movers = scene.Physics.RegisterLayer("Movers");
+        scene.Physics.IgnoreLayerCollision(hidden, movers);
+        var zoneObject = scene.Runtime.CreateObject("Zone");
+        zoneObject.Layer = hidden;
+        zoneObject.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(4f, 4f);
+            c.IsTrigger = true;
+        });
+        var zone = zoneObject.AddComponent<ContactRecorder>();
+        var mover = scene.Body("Mover", Vector2.Zero, new Vector2(1f, 1f), layer: movers);
+        mover.GravityScale = 0f;
+
+        scene.Steps(3);
+        Assert.Empty(zone.Calls);
+
+        zoneObject.Layer = open;
+        scene.Steps(2);
+        Assert.Equal(new[] { "trigger enter Mover" }, zone.Calls);
+
+        zoneObject.Layer = hidden;
+        scene.Steps(2);
+        Assert.Equal(new[] { "trigger enter Mover", "trigger exit Mover" }, zone.Calls);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
