@@ -33,7 +33,7 @@ public sealed class TooltipPrompts : Component
     internal TouchControlsArt? _touchArt;
 
     private InputDeviceKind _shownDevice = (InputDeviceKind)(-1);
-    private bool _bindingsChanged = true;
+    private int _shownBindings = -1;
     private float _rowY;
     private float[] _authoredSizes = [];
 
@@ -46,25 +46,20 @@ public sealed class TooltipPrompts : Component
         _authoredSizes = _lines.Select(l => l.Size).ToArray();
     }
 
-    protected override void OnEnable() => _playerSettings.SubscribeOnBindingsChange(MarkBindingsChanged);
-
-    protected override void OnDisable() => _playerSettings.UnsubscribeOnBindingsChange(MarkBindingsChanged);
-
     protected override void OnStart() => Refresh();
 
     protected override void OnUpdate()
     {
-        if (_bindingsChanged || ControlPrompts.DeviceFor(Runtime.Input) != _shownDevice)
+        // Polled, not listened to: tooltips come and go with the view, and a frame must not pay for that.
+        if (_playerSettings.BindingsVersion != _shownBindings || ControlPrompts.DeviceFor(Runtime.Input) != _shownDevice)
         {
             Refresh();
         }
     }
 
-    private void MarkBindingsChanged() => _bindingsChanged = true;
-
     private void Refresh()
     {
-        _bindingsChanged = false;
+        _shownBindings = _playerSettings.BindingsVersion;
         _shownDevice = ControlPrompts.DeviceFor(Runtime.Input);
         var bindings = _playerSettings.Bindings;
         ShowIcons(bindings);

@@ -34,6 +34,12 @@ public sealed class PlayerSettings
         _saveFailures = saveFailures;
     }
 
+    /// <summary>
+    /// Counts the changes of the bindings (the load included): a prompt that looks once a frame
+    /// compares it with the count it last showed, with no listener to add or remove.
+    /// </summary>
+    public int BindingsVersion { get; private set; }
+
     /// <summary>True once <see cref="Load"/> has run.</summary>
     public bool IsLoaded { get; private set; }
 
@@ -99,6 +105,7 @@ public sealed class PlayerSettings
             }
         }
 
+        BindingsVersion++;
         _bindingsChanged.Invoke();
         _changed.Invoke();
     }
@@ -144,6 +151,7 @@ public sealed class PlayerSettings
         var result = change(_model.Bindings);
         if (result.Changed)
         {
+            BindingsVersion++;
             _bindingsChanged.Invoke();
             _changed.Invoke();
             Save();
