@@ -88,12 +88,19 @@ internal sealed class UiFocus
         return _cancel.WasStartedThisFrame;
     }
 
-    /// <summary>The nearest selectable from <paramref name="from"/> in <paramref name="direction"/> on the same canvas, or null.</summary>
+    /// <summary>
+    /// The selectable focus moves to from <paramref name="from"/> in <paramref name="direction"/> on
+    /// the same canvas, or null. Those lying across the band the focus moves along (a button below
+    /// one that overlaps it sideways) come first, the nearest of them; only when there are none does
+    /// the focus turn aside, to the nearest counting a sideways step twice.
+    /// </summary>
     public Selectable? FindNeighbour(Selectable from, MoveDirection direction)
     {
         var fromRect = from.RectTransform;
-        var origin = (fromRect.DrawIndex >= 0 ? fromRect.LaidOutScreenRect : fromRect.ScreenRect).Center;
+        var fromBox = fromRect.DrawIndex >= 0 ? fromRect.LaidOutScreenRect : fromRect.ScreenRect;
+        var origin = fromBox.Center;
         var canvas = fromRect.LaidOutCanvas;
+        var vertical = direction is MoveDirection.Up or MoveDirection.Down;
         var axis = direction switch
         {
             MoveDirection.Up => new Vector2(0f, -1f),
@@ -103,7 +110,8 @@ internal sealed class UiFocus
         };
 
         Selectable? best = null;
-        var bestScore = 0f;
+        var bestInBand = false;
+        var bestCost = float.MaxValue;
         for (var i = 0; i < _selectables.Count; i++)
         {
             var candidate = _selectables[i];
@@ -112,19 +120,24 @@ internal sealed class UiFocus
                 continue;
             }
 
-            var offset = candidate.RectTransform.LaidOutScreenRect.Center - origin;
+            var box = candidate.RectTransform.LaidOutScreenRect;
+            var offset = box.Center - origin;
             var along = Vector2.Dot(axis, offset);
             if (along <= 0f)
             {
                 continue;
             }
 
-            // Near and in line beats far or off to the side.
-            var score = along / offset.LengthSquared();
-            if (score > bestScore)
+            var aside = MathF.Abs(vertical ? offset.X : offset.Y);
+            var inBand = vertical
+                ? box.X < fromBox.X + fromBox.Width && fromBox.X < box.X + box.Width
+                : box.Y < fromBox.Y + fromBox.Height && fromBox.Y < box.Y + box.Height;
+            var cost = along + (aside * (inBand ? 0.5f : 2f));
+            if ((inBand && !bestInBand) || (inBand == bestInBand && cost < bestCost))
             {
-                bestScore = score;
                 best = candidate;
+                bestInBand = inBand;
+                bestCost = cost;
             }
         }
 

@@ -28,6 +28,9 @@ public sealed class TooltipPrompts : Component
     internal string[] _padLines = [];
     internal string[] _touchLines = [];
 
+    /// <summary>How many letters a line of the panel holds.</summary>
+    internal int _lineRoom = int.MaxValue;
+
     internal PlayerSettings _playerSettings = null!;
     internal PromptArt _prompts = null!;
     internal TouchControlsArt? _touchArt;
@@ -35,7 +38,6 @@ public sealed class TooltipPrompts : Component
     private InputDeviceKind _shownDevice = (InputDeviceKind)(-1);
     private int _shownBindings = -1;
     private float _rowY;
-    private float[] _authoredSizes = [];
 
     /// <summary>The device the tooltip shows the controls of now.</summary>
     internal InputDeviceKind ShownDevice => _shownDevice;
@@ -43,7 +45,6 @@ public sealed class TooltipPrompts : Component
     protected override void OnCreate()
     {
         _rowY = _icons.Length > 0 ? _icons[0].Transform.LocalPosition.Y : 0f;
-        _authoredSizes = _lines.Select(l => l.Size).ToArray();
     }
 
     protected override void OnStart() => Refresh();
@@ -69,14 +70,10 @@ public sealed class TooltipPrompts : Component
             var text = asAuthored ? _authoredLines[i] : _shownDevice switch
             {
                 InputDeviceKind.Pointer => _touchLines[i],
-                InputDeviceKind.Gamepad => ControlPrompts.Fill(_padLines[i], bindings, InputDeviceKind.Gamepad),
-                _ => ControlPrompts.Fill(_keyLines[i], bindings, InputDeviceKind.Keyboard),
+                InputDeviceKind.Gamepad => ControlPrompts.Fill(_padLines[i], bindings, InputDeviceKind.Gamepad, _lineRoom),
+                _ => ControlPrompts.Fill(_keyLines[i], bindings, InputDeviceKind.Keyboard, _lineRoom),
             };
             _lines[i].Text = text;
-
-            // A longer line than the panel was made for is set smaller, so it stays on the panel.
-            var authored = Math.Max(1, _authoredLines[i].Length);
-            _lines[i].Size = text.Length > authored ? _authoredSizes[i] * authored / text.Length : _authoredSizes[i];
         }
     }
 

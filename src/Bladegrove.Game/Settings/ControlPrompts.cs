@@ -47,9 +47,16 @@ public static class ControlPrompts
 
     /// <summary>
     /// <paramref name="template"/> with every "{Slot}" replaced by the words of that slot's controls
-    /// on <paramref name="device"/>: "{Attack}: strike" reads "J or X: strike".
+    /// on <paramref name="device"/>: "{Attack}: strike" reads "J or X: strike". A line that would be
+    /// longer than <paramref name="room"/> letters names each slot's first control only.
     /// </summary>
-    public static string Fill(string template, ControlBindings bindings, InputDeviceKind device)
+    public static string Fill(string template, ControlBindings bindings, InputDeviceKind device, int room = int.MaxValue)
+    {
+        var text = Fill(template, bindings, device, firstOnly: false);
+        return text.Length <= room ? text : Fill(template, bindings, device, firstOnly: true);
+    }
+
+    private static string Fill(string template, ControlBindings bindings, InputDeviceKind device, bool firstOnly)
     {
         var text = template;
         foreach (var slot in ControlBindings.Slots)
@@ -57,7 +64,8 @@ public static class ControlPrompts
             var mark = "{" + slot + "}";
             if (text.Contains(mark, StringComparison.Ordinal))
             {
-                text = text.Replace(mark, Words(bindings, slot, device), StringComparison.Ordinal);
+                var words = firstOnly && bindings.Controls(slot, device).FirstOrDefault() is { } first ? Short(first) : Words(bindings, slot, device);
+                text = text.Replace(mark, words, StringComparison.Ordinal);
             }
         }
 

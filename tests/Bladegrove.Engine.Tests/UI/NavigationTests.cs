@@ -163,6 +163,42 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void The_focus_keeps_to_its_row_and_column_before_it_turns_aside()
+    {
+        // Two wide buttons centred over a grid of two by two, as the settings menu has them, and a
+        // small one off in the top corner.
+        var corner = MenuButton("Corner", 100f, 950f);
+        var music = _scene.Button(_canvas, "Music", 760f, 700f, 400f);
+        var sounds = _scene.Button(_canvas, "Sounds", 760f, 600f, 400f);
+        var volume = _scene.Button(_canvas, "Volume", 550f, 500f, 400f);
+        var controls = _scene.Button(_canvas, "Controls", 970f, 500f, 400f);
+        var touch = _scene.Button(_canvas, "Touch", 550f, 400f, 400f);
+        var screen = _scene.Button(_canvas, "Screen", 970f, 400f, 400f);
+        _scene.Step();
+
+        var moves = new (Selectable From, Keys Key, Selectable? To)[]
+        {
+            (music, Keys.Down, sounds),
+            (sounds, Keys.Down, volume),
+            (volume, Keys.Down, touch),
+            (volume, Keys.Right, controls),
+            (controls, Keys.Left, volume),
+            (touch, Keys.Up, volume),
+            (screen, Keys.Up, controls),
+            (controls, Keys.Up, sounds),
+            (music, Keys.Up, corner),
+            (corner, Keys.Right, music),
+            (screen, Keys.Right, screen),
+        };
+        foreach (var (from, key, to) in moves)
+        {
+            _scene.UI.Focus(from);
+            Press(key);
+            Assert.True(to == _scene.UI.Focused, $"{from.SceneObject.Name} {key}: {_scene.UI.Focused?.SceneObject.Name}");
+        }
+    }
+
+    [Fact]
     public void Focus_starts_on_the_topmost_canvas_and_stays_on_it()
     {
         MenuButton("Behind", 800f, 500f);

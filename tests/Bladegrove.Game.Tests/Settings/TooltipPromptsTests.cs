@@ -63,6 +63,56 @@ public sealed class TooltipPromptsTests
         Assert.Equal(["A/D or arrows: run", "Space: jump, again in the air"], Lines(prompts));
     }
 
+    [Fact]
+    public void Every_line_stays_on_its_panel_and_one_too_long_for_it_names_the_first_key_only()
+    {
+        Assert.True(_host.LoadScene("FantasyForest_Level_01").Succeeded);
+        _host.Step();
+        var prompts = Tooltip();
+
+        // A second jump key still fits; a long one in both columns does not, and the first stands for both.
+        _assets.PlayerSettings.Rebind(BindingSlot.Jump, InputDeviceKind.Keyboard, 1, "<Keyboard>/Z");
+        _host.Step();
+        Assert.Equal("Space or Z: jump, again in the air", prompts._lines[1].Text);
+        _assets.PlayerSettings.Rebind(BindingSlot.Jump, InputDeviceKind.Keyboard, 0, "<Keyboard>/Enter");
+        _assets.PlayerSettings.Rebind(BindingSlot.Jump, InputDeviceKind.Keyboard, 1, "<Keyboard>/Delete");
+        _host.Step();
+        Assert.Equal("Enter: jump, again in the air", prompts._lines[1].Text);
+
+        // Every tooltip of both levels, on every device, with the default keys, within its panel.
+        _assets.PlayerSettings.ResetBindings();
+        foreach (var level in new[] { "FantasyForest_Level_01", "FantasyForest_Level_02" })
+        {
+            Assert.True(_host.LoadScene(level).Succeeded);
+            foreach (var device in new[] { Keys.Z, Keys.None })
+            {
+                if (device == Keys.None)
+                {
+                    _host.Runtime.Input.Gamepad.IsConnected = true;
+                    _host.Runtime.Input.Gamepad.SetButton(Buttons.Back, true);
+                }
+                else
+                {
+                    _host.SetKey(device, true);
+                }
+
+                _host.Step();
+                foreach (var tooltip in _host.Runtime.Objects.Select(o => o.GetComponent<TooltipPrompts>()).OfType<TooltipPrompts>())
+                {
+                    var panel = tooltip.Transform.Find("Panel")!.SceneObject.GetComponent<SpriteRenderer>()!;
+                    foreach (var line in tooltip._lines)
+                    {
+                        Assert.True(line.Measure(out _, out var size), line.Text);
+                        Assert.True(size.X / Camera.PixelsPerUnit <= panel.Sprite!.WorldSize.X, $"{level}: \"{line.Text}\" is wider than its panel");
+                    }
+                }
+
+                _host.SetKey(device, false);
+                _host.Runtime.Input.Gamepad.SetButton(Buttons.Back, false);
+            }
+        }
+    }
+
     private TooltipPrompts Tooltip() =>
         _host.Runtime.Objects.Select(o => o.GetComponent<TooltipPrompts>()).OfType<TooltipPrompts>()
             .First(p => p._authoredLines.Length == 2 && p._authoredLines[1].StartsWith("Space", StringComparison.Ordinal));

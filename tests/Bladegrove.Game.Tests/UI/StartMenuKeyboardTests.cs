@@ -64,7 +64,7 @@ public sealed class StartMenuKeyboardTests : IDisposable
         Assert.Equal((MenuType.SettingsMenu, "MusicButton"), (run.ActiveMenu, run.Focused));
         run.Press(Keys.Enter);
         Assert.True(run.Assets.GameSettings.MusicMute);
-        run.Choose("DD");
+        run.Choose("DDD");
         Assert.Equal((MenuType.ControlsSettingsMenu, "SaveButton"), (run.ActiveMenu, run.Focused));
         run.Press(Keys.Escape);
         Assert.Equal(MenuType.SettingsMenu, run.ActiveMenu);

@@ -81,14 +81,16 @@ public sealed class TooltipContent
 
     private void Add(InterfaceArt art, string hint, string[] lines, params string[] keys)
     {
-        // Text of the pixel font is about 0.95 of its size wide per letter.
+        // Text of the pixel font is about 0.95 of its size wide per letter. The panel holds the
+        // lesson's lines for every device with the default controls, and a little more.
         var longest = 0;
-        foreach (var line in lines)
+        foreach (var line in lines.Concat(TooltipLessons.DefaultLines(hint)))
         {
             longest = Math.Max(longest, line.Length);
         }
 
-        var textWidth = longest * TextSize * 0.95f;
+        var room = longest + TooltipLessons.RebindRoom;
+        var textWidth = room * TextSize * 0.95f;
         var keysWidth = 0f;
         foreach (var key in keys)
         {
@@ -134,7 +136,7 @@ public sealed class TooltipContent
 
             if (_assets != null)
             {
-                TooltipLessons.Attach(root, hint, keys, lines, _assets);
+                TooltipLessons.Attach(root, hint, keys, lines, room, _assets);
             }
         }));
     }

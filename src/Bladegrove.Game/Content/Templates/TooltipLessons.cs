@@ -1,4 +1,5 @@
 using Bladegrove.Engine;
+using Bladegrove.Engine.Input;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Game.Environment;
 using Bladegrove.Game.Settings;
@@ -49,11 +50,34 @@ public static class TooltipLessons
     };
 
     /// <summary>
+    /// Letters a tooltip's lines hold beyond the longest it shows with the default controls, so a key
+    /// or two of the player's own still fit.
+    /// </summary>
+    public const int RebindRoom = 3;
+
+    /// <summary>
+    /// Every line lesson <paramref name="hint"/> shows with the default controls, on the keyboard, the
+    /// pad and touch (none for a lesson not in the table).
+    /// </summary>
+    public static IEnumerable<string> DefaultLines(string hint)
+    {
+        if (!Lines.TryGetValue(hint, out var texts))
+        {
+            return [];
+        }
+
+        var defaults = new ControlBindings();
+        return texts.Keys.Select(l => ControlPrompts.Fill(l, defaults, InputDeviceKind.Keyboard))
+            .Concat(texts.Pad.Select(l => ControlPrompts.Fill(l, defaults, InputDeviceKind.Gamepad)))
+            .Concat(texts.Touch);
+    }
+
+    /// <summary>
     /// Gives the tooltip built into <paramref name="root"/> (lesson <paramref name="hint"/>, with
     /// key icons <paramref name="keys"/> and lines <paramref name="lines"/> as authored) the prompts
     /// that follow the player's bindings and device. A lesson not in the table keeps its authored look.
     /// </summary>
-    public static void Attach(SceneObject root, string hint, IReadOnlyList<string> keys, IReadOnlyList<string> lines, GameAssets assets)
+    public static void Attach(SceneObject root, string hint, IReadOnlyList<string> keys, IReadOnlyList<string> lines, int lineRoom, GameAssets assets)
     {
         if (!Lines.TryGetValue(hint, out var texts) || texts.Keys.Length != lines.Count || !keys.All(IconSlots.ContainsKey))
         {
@@ -84,6 +108,7 @@ public static class TooltipLessons
             p._keyLines = texts.Keys;
             p._padLines = texts.Pad;
             p._touchLines = texts.Touch;
+            p._lineRoom = lineRoom;
             p._playerSettings = assets.PlayerSettings;
             p._prompts = assets.Prompts;
             p._touchArt = assets.Art.Touch;
