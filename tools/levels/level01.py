@@ -102,7 +102,7 @@ m.camera_bounds()
 # fighting past the pit (the first enemies and crates come after it), wall jumps at the shaft,
 # switching weapons at the daggers, dashing before the last pits.
 # Start meadow: a brute on the ledge above (out of the way), the bump, the first pit.
-m.tooltip("RunJump", -19, 0, panel_x=4)
+m.tooltip("RunJump", -19, 0, panel_x=5)
 m.coins(-14, -10, 0)
 m.enemy("Brute", -5.5, 4)
 m.coins(-8, -3, 4)

@@ -53,7 +53,8 @@ public static class SettingsScreensTemplate
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         var back = canvas.CreateChild("Backdrop");
         back.AddComponent<RectTransform>(r => r.FillParent());
-        back.AddComponent<UIImage>(i => i.Color = new Color(MenuUi.Backdrop, 0.94f));
+        // Opaque: the menu that opened the screen would read through it.
+        back.AddComponent<UIImage>(i => i.Color = MenuUi.Backdrop);
         MenuUi.Text(canvas, "Title", new Vector2(0f, 455f), new Vector2(1200f, 90f), title, 72f, MenuUi.Title);
 
         // The keys that work here, as the player has bound them.

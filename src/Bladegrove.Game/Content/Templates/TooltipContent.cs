@@ -82,14 +82,19 @@ public sealed class TooltipContent
     private void Add(InterfaceArt art, string hint, string[] lines, params string[] keys)
     {
         // Text of the pixel font is about 0.95 of its size wide per letter. The panel holds the
-        // lesson's lines for every device with the default controls, and a little more.
-        var longest = 0;
-        foreach (var line in lines.Concat(TooltipLessons.DefaultLines(hint)))
+        // lesson's lines for every device with the default controls, and the keyboard's with a key
+        // or two of the player's own.
+        var room = 0;
+        foreach (var line in lines)
         {
-            longest = Math.Max(longest, line.Length);
+            room = Math.Max(room, line.Length + TooltipLessons.RebindRoom);
         }
 
-        var room = longest + TooltipLessons.RebindRoom;
+        foreach (var line in TooltipLessons.DefaultLines(hint))
+        {
+            room = Math.Max(room, line.Length);
+        }
+
         var textWidth = room * TextSize * 0.95f;
         var keysWidth = 0f;
         foreach (var key in keys)
