@@ -216,7 +216,7 @@ internal sealed class StartMenuBuilder
     /// <summary>The question cancel asks on the start menu: leave the game, or stay.</summary>
     public SceneObject QuitConfirmation()
     {
-        var popup = Dialog("QuitConfirmation", "Leave the grove?", "Your progress is saved.");
+        var popup = Dialog("QuitConfirmation", "Leave the grove?", "Progress saves at each finish.");
         var stay = MenuUi.MenuButton(popup, "StayButton", new Vector2(-170f, -130f), new Vector2(300f, 100f), "Stay", Assets);
         stay.FocusWhenShown = true;
         stay.AddListener(() => popup.SetActive(false));
