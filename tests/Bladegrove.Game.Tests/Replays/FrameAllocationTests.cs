@@ -51,14 +51,39 @@ public sealed class FrameAllocationTests
 
     // The first run fills the process-wide caches (component kinds, animation event methods) that a
     // first use fills once; which of them other tests filled before depends on their order, so only
-    // the second run is measured.
+    // the runs after it are measured. The replay makes the same frames every time, so what our code
+    // allocates in a frame it allocates in both measured runs; a frame counts at the smaller of its
+    // two figures, which keeps out what the runtime itself does now and then on this thread while
+    // the other tests run beside (its shared buffer pools are emptied under memory pressure and
+    // filled again on the next use).
     private RunFigures Measure(string level)
     {
         _ = MeasureOnce(level);
-        return MeasureOnce(level);
+        var first = MeasureOnce(level);
+        var second = MeasureOnce(level);
+        var quiet = 0;
+        var worstQuiet = 0L;
+        var worstQuietFrame = 0L;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            if (!first.Quiet[i] || !second.Quiet[i])
+            {
+                continue;
+            }
+
+            quiet++;
+            var ours = Math.Min(first.Ours[i], second.Ours[i]);
+            if (ours > worstQuiet)
+            {
+                worstQuiet = ours;
+                worstQuietFrame = WarmUpFrames + i;
+            }
+        }
+
+        return new RunFigures(Math.Min(first.PerFrame, second.PerFrame), quiet, worstQuiet, worstQuietFrame);
     }
 
-    private RunFigures MeasureOnce(string level)
+    private RunFrames MeasureOnce(string level)
     {
         var recording = InputRecording.Load(Path.Combine(AppContext.BaseDirectory, "Replays", level + ".rec"));
         var host = new HeadlessHost(new GameRuntime(0));
@@ -68,9 +93,8 @@ public sealed class FrameAllocationTests
         host.Step(WarmUpFrames);
 
         var library = 0L;
-        var quiet = 0;
-        var worstQuiet = 0L;
-        var worstQuietFrame = 0L;
+        var quiet = new bool[MeasuredFrames];
+        var oursByFrame = new long[MeasuredFrames];
         var startedBefore = false;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
@@ -89,24 +113,18 @@ public sealed class FrameAllocationTests
 
             // A new object's animation events are bound when its animator first plays, which may be
             // the next frame.
-            var quietFrame = !started && !startedBefore;
+            quiet[i] = !started && !startedBefore;
+            oursByFrame[i] = ours;
             startedBefore = objects != runtime.CreatedObjectCount;
-            if (quietFrame)
-            {
-                quiet++;
-                if (ours > worstQuiet)
-                {
-                    worstQuiet = ours;
-                    worstQuietFrame = runtime.Clock.FrameCount;
-                }
-            }
         }
 
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
         _output.WriteLine($"{level}: {perFrame:F0} B per frame over frames {WarmUpFrames} to {WarmUpFrames + MeasuredFrames}, " +
-                          $"{library / (double)MeasuredFrames:F0} B of it the physics library's; {quiet} frames started nothing");
-        return new RunFigures(perFrame, quiet, worstQuiet, worstQuietFrame);
+                          $"{library / (double)MeasuredFrames:F0} B of it the physics library's; {quiet.Count(q => q)} frames started nothing");
+        return new RunFrames(perFrame, quiet, oursByFrame);
     }
+
+    private readonly record struct RunFrames(double PerFrame, bool[] Quiet, long[] Ours);
 
     private readonly record struct RunFigures(double PerFrame, int QuietFrames, long WorstQuietFrame, long WorstQuietFrameNumber);
 }
