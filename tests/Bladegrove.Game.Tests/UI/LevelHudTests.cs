@@ -47,4 +47,19 @@ public sealed class LevelHudTests
         Assert.Equal(new[] { "Started" }, switches);
         Assert.Contains(host.Runtime.Audio is Engine.Audio.SilentAudioBackend silent ? silent.OneShots : [], s => s.Clip == assets.Sounds.RangedWeaponSwitch);
     }
+
+    [Fact]
+    public void The_health_bar_under_the_hearts_starts_full_and_loses_a_heart_s_share_a_hit()
+    {
+        var host = new HeadlessHost(new GameRuntime(3));
+        GameSetup.Install(host.Runtime, new MemoryDataStorage());
+        host.LoadScene("FantasyForest_Level_01");
+        host.Step(2);
+        var bar = host.Runtime.Objects.Single(o => o.Name == "HealthBar").GetComponent<Slider>()!;
+        Assert.Equal(1f, bar.NormalizedValue);
+
+        host.Runtime.FindWithTag(Tags.Player)!.GetComponent<Bladegrove.Game.Health.HealthMonitor>()!.ReduceHealth(2);
+        host.Step();
+        Assert.Equal(3f / 5f, bar.NormalizedValue, 3);
+    }
 }

@@ -24,6 +24,9 @@ public static class HudTemplate
     public const int HeartsAmount = 5;
 
     private const float HeartSize = 64f;
+
+    private static readonly Color HealthBarTrack = new(58, 24, 34);
+    private static readonly Color HealthBarFill = new(214, 52, 64);
     private const float Margin = 28f;
 
     /// <summary>The display's template, wired to <paramref name="assets"/>.</summary>
@@ -37,7 +40,7 @@ public static class HudTemplate
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
 
-        var plate = Element(root, "StatsPlate", new Vector2(Margin, -Margin), new Vector2(HeartsAmount * (HeartSize + 8f) + 32f, 168f), topLeft, topLeft);
+        var plate = Element(root, "StatsPlate", new Vector2(Margin, -Margin), new Vector2(HeartsAmount * (HeartSize + 8f) + 32f, 176f), topLeft, topLeft);
         plate.AddComponent<UIImage>(i => Plate(i, menuArt));
 
         var hearts = Element(plate, "Hearts", new Vector2(20f, -16f), new Vector2(HeartsAmount * (HeartSize + 8f), HeartSize), topLeft, topLeft);
@@ -61,10 +64,37 @@ public static class HudTemplate
             m._playerHealthChangeSignal = assets.PlayerHealthChangeSignal;
         });
 
+        // A slim bar under the hearts drains as they do, so a hit reads at a glance.
+        var bar = Element(plate, "HealthBar", new Vector2(24f, -84f), new Vector2((HeartsAmount * (HeartSize + 8f)) - 16f, 10f), topLeft, topLeft);
+        bar.AddComponent<UIImage>(i =>
+        {
+            i.Color = HealthBarTrack;
+            i.RaycastTarget = false;
+        });
+        var barFill = bar.CreateChild("Fill");
+        barFill.AddComponent<RectTransform>(r => r.FillParent());
+        var barFillImage = barFill.AddComponent<UIImage>(i =>
+        {
+            i.Color = HealthBarFill;
+            i.RaycastTarget = false;
+        });
+        bar.AddComponent<Slider>(s =>
+        {
+            s.Interactable = false;
+            s.Navigation = UiNavigationMode.None;
+            s.FillImage = barFillImage;
+        });
+        bar.AddComponent<PlayerHealthBar>(b =>
+        {
+            b._maxHealth = HeartsAmount;
+            b._currentHealthValue = assets.PlayerHealth;
+            b._playerHealthChangeSignal = assets.PlayerHealthChangeSignal;
+        });
+
         var coinIcon = Icon(plate, "CoinIcon", Vector2.Zero, menuArt.Icons["Coin"]);
-        Anchor(coinIcon.RectTransform, topLeft, new Vector2(0f, 0.5f), new Vector2(20f, -120f));
+        Anchor(coinIcon.RectTransform, topLeft, new Vector2(0f, 0.5f), new Vector2(20f, -128f));
         var coins = Text(plate, "Coins", Vector2.Zero, new Vector2(240f, 56f), "0", 44f, Ink, UiTextAlignment.Left);
-        Anchor(coins.RectTransform, topLeft, new Vector2(0f, 0.5f), new Vector2(40f + HeartSize, -120f));
+        Anchor(coins.RectTransform, topLeft, new Vector2(0f, 0.5f), new Vector2(40f + HeartSize, -128f));
 
         // The weapon in its slot on a plate of its own, with the count to its left.
         var weapon = Element(root, "Projectiles", new Vector2(-Margin, -Margin), new Vector2(292f, 136f), topRight, topRight);

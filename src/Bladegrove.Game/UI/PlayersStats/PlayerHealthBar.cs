@@ -5,11 +5,17 @@ using Bladegrove.Game.DataAssets.Values;
 
 namespace Bladegrove.Game.UI.PlayersStats;
 
-/// <summary>The player's health on a bar out of 100, full until the first change of health is announced.</summary>
+/// <summary>
+/// The player's health on a bar out of 100 (or out of the full health it is built for), full until
+/// the first change of health is announced.
+/// </summary>
 public sealed class PlayerHealthBar : Component
 {
     /// <summary>The bar's maximum.</summary>
     public const int MaxHealth = 100;
+
+    /// <summary>The health of a full bar.</summary>
+    internal int _maxHealth = MaxHealth;
 
     internal IntValue _currentHealthValue = null!;
     internal PlayerHealthChangeSignal _playerHealthChangeSignal = null!;
@@ -34,8 +40,8 @@ public sealed class PlayerHealthBar : Component
             return;
         }
 
-        _healthBarSlider.MaxValue = MaxHealth;
-        _healthBarSlider.Value = MaxHealth;
+        _healthBarSlider.MaxValue = _maxHealth;
+        _healthBarSlider.Value = _maxHealth;
     }
 
     protected override void OnEnable() => _playerHealthChangeSignal.RegisterListener(UpdateHealth);
