@@ -107,16 +107,7 @@ public sealed class ContactTests
         var sensors = scene.Physics.RegisterLayer("Sensors");
         var movers = scene.Physics.RegisterLayer("Movers");
         scene.Physics.IgnoreLayerCollision(sensors, movers);
-        var zoneObject = scene.Runtime.CreateObject("Zone");
-        zoneObject.Layer = sensors;
-        zoneObject.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector2(4f, 4f);
-            c.IsTrigger = true;
-        });
-        var zone = zoneObject.AddComponent<ContactRecorder>();
-        var mover = scene.Body("Mover", Vector2.Zero, new Vector2(1f, 1f), layer: movers);
-        mover.GravityScale = 0f;
+        var (_, zone) = TriggerZone(scene, sensors, movers);
 
         scene.Steps(5);
         Assert.Empty(zone.Calls);
@@ -145,16 +136,7 @@ public sealed class ContactTests
         var open = scene.Physics.RegisterLayer("Open");
         var movers = scene.Physics.RegisterLayer("Movers");
         scene.Physics.IgnoreLayerCollision(hidden, movers);
-        var zoneObject = scene.Runtime.CreateObject("Zone");
-        zoneObject.Layer = hidden;
-        zoneObject.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector2(4f, 4f);
-            c.IsTrigger = true;
-        });
-        var zone = zoneObject.AddComponent<ContactRecorder>();
-        var mover = scene.Body("Mover", Vector2.Zero, new Vector2(1f, 1f), layer: movers);
-        mover.GravityScale = 0f;
+        var (zoneObject, zone) = TriggerZone(scene, hidden, movers);
 
         scene.Steps(3);
         Assert.Empty(zone.Calls);
@@ -349,5 +331,20 @@ public sealed class ContactTests
             Contacts++;
             Destroy(SceneObject);
         }
+    }
+
+    // A 4×4 trigger zone on a layer of its own and a weightless body of another resting inside it.
+    private static (SceneObject Zone, ContactRecorder Recorder) TriggerZone(PhysicsScene scene, int zoneLayer, int moverLayer)
+    {
+        var zoneObject = scene.Runtime.CreateObject("Zone");
+        zoneObject.Layer = zoneLayer;
+        zoneObject.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector2(4f, 4f);
+            c.IsTrigger = true;
+        });
+        var recorder = zoneObject.AddComponent<ContactRecorder>();
+        scene.Body("Mover", Vector2.Zero, new Vector2(1f, 1f), layer: moverLayer).GravityScale = 0f;
+        return (zoneObject, recorder);
     }
 }
