@@ -164,6 +164,7 @@ internal sealed class StartMenuBuilder
             s._muteSign = effectsSign;
         });
         var more = MenuUi.MenuButton(menu, "MoreSettingsButton", new Vector2(-280f, -70f), WideButton, "Volume & more", Assets);
+        MenuUi.LabelOf(more).Size = 36f;
         var keys = MenuUi.MenuButton(menu, "ControlsButton", new Vector2(280f, -70f), WideButton, "Controls", Assets);
         SettingsScreens = Templates.SettingsScreensTemplate.Build(menu, Assets, listensToBack: false);
         more.AddListener(SettingsScreens.Open);

@@ -136,18 +136,19 @@ public static class SettingsScreensTemplate
         for (var i = 0; i < slots.Length; i++)
         {
             var menu = ControlBindings.IsMenuSlot(slots[i]);
-            // Each group: the slot's name, then its two columns.
+            // Each group: the slot's name, then its two columns; the names have room for the
+            // pixel font rounded up a size on a small window.
             var left = menu ? 70f : -900f;
             var y = 250f - ((menu ? menuRow++ : playRow++) * RowHeight);
-            var label = MenuUi.Text(screen, $"{slots[i]}Label", new Vector2(left + 165f, y), new Vector2(330f, CellSize.Y), SlotNames.Label(slots[i]), 28f, MenuUi.Ink);
+            var label = MenuUi.Text(screen, $"{slots[i]}Label", new Vector2(left + 185f, y), new Vector2(370f, CellSize.Y), SlotNames.Label(slots[i]), 28f, MenuUi.Ink);
             label.Alignment = UiTextAlignment.Left;
-            first[i] = Cell(screen, $"{slots[i]}First", new Vector2(left + 460f, y), assets);
-            second[i] = Cell(screen, $"{slots[i]}Second", new Vector2(left + 710f, y), assets);
+            first[i] = Cell(screen, $"{slots[i]}First", new Vector2(left + 500f, y), assets);
+            second[i] = Cell(screen, $"{slots[i]}Second", new Vector2(left + 750f, y), assets);
         }
 
         first[0].FocusWhenShown = true;
         var status = MenuUi.Text(screen, "Status", new Vector2(0f, -375f), new Vector2(1700f, 50f), ControlsScreen.IdleText, LetterSize, MenuUi.Title);
-        var reset = MenuUi.Framed(MenuUi.Button(screen, "ResetButton", new Vector2(-270f, -450f), new Vector2(480f, 76f), "Reset to defaults"), art);
+        var reset = MenuUi.Framed(MenuUi.Button(screen, "ResetButton", new Vector2(-290f, -450f), new Vector2(540f, 76f), "Reset to defaults"), art);
         MenuUi.Framed(MenuUi.Button(screen, "BackButton", new Vector2(250f, -450f), new Vector2(380f, 76f), "Back"), art);
         screen.AddComponent<ControlsScreen>(c =>
         {
