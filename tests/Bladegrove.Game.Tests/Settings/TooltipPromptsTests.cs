@@ -55,7 +55,7 @@ public sealed class TooltipPromptsTests
         _host.Step();
         var prompts = Tooltip();
 
-        Assert.Equal(["Hold a pad: run", "Jump button: again in the air"], Lines(prompts));
+        Assert.Equal(["Hold an arrow: run", "Tap jump again in the air"], Lines(prompts));
         Assert.Same(_assets.Art.Touch.Jump, prompts._icons[^1].Sprite);
 
         _host.SetKey(Keys.Z, true);

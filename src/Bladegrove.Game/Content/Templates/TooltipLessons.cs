@@ -36,9 +36,9 @@ public static class TooltipLessons
 
     private static readonly Dictionary<string, (string[] Keys, string[] Pad, string[] Touch)> Lines = new(StringComparer.Ordinal)
     {
-        ["Run"] = (["{MoveLeft}/{MoveRight}: run"], ["Stick or {MoveLeft}/{MoveRight}: run"], ["Hold a pad: run"]),
+        ["Run"] = (["{MoveLeft}/{MoveRight}: run"], ["Stick or {MoveLeft}/{MoveRight}: run"], ["Hold an arrow: run"]),
         ["RunJump"] = (["{MoveLeft}/{MoveRight}: run", "{Jump}: jump, again in the air"], ["Stick or d-pad: run", "{Jump}: jump, again in the air"],
-            ["Hold a pad: run", "Jump button: again in the air"]),
+            ["Hold an arrow: run", "Tap jump again in the air"]),
         ["Fight"] = (["{Attack}: strike enemies, crates", "and levers; {ProjectileAttack}: throw"], ["{Attack}: strike enemies, crates", "and levers; {ProjectileAttack}: throw"],
             ["Strike button: enemies, crates", "and levers; throw button: throw"]),
         ["Jump"] = (["{Jump}: jump,", "again in the air"], ["{Jump}: jump,", "again in the air"], ["Jump button: jump,", "again in the air"]),
