@@ -42,6 +42,7 @@ public sealed class PhysicsWorld
     private readonly FixtureBuilder _fixtures;
     private readonly TransformSync _sync;
     private readonly OverlapQuery _overlap;
+    private readonly IslandTies _ties;
     private readonly List<Collider> _scratch = new();
     private Vector2 _gravity = new(0f, -9.81f);
     private int _nextColliderId;
@@ -56,6 +57,7 @@ public sealed class PhysicsWorld
         _fixtures = new FixtureBuilder(runtime);
         _sync = new TransformSync(this, _links);
         _overlap = new OverlapQuery(_world);
+        _ties = new IslandTies(_world);
     }
 
     /// <summary>Acceleration of gravity in world units per second squared; (0, -9.81) unless set.</summary>
@@ -178,6 +180,7 @@ public sealed class PhysicsWorld
         lock (LibraryLock)
         {
             _sync.PushTransforms(deltaTime);
+            _ties.ApplyPending();
 
             // The library's continuous collision is one switch for every world and costs an
             // allocation per contact per step; it is on only while some body asked for it.
@@ -342,8 +345,21 @@ public sealed class PhysicsWorld
             link.Body.Awake = true;
             RemakeFixtures(link);
             rigidBody.ApplyMass(link.Body);
+            _ties.Update(link);
         }
     }
+
+    /// <summary>Keeps a body that never sleeps in the solver's one group of such bodies (see <see cref="IslandTies"/>).</summary>
+    internal void UpdateTie(BodyLink link)
+    {
+        lock (LibraryLock)
+        {
+            _ties.Update(link);
+        }
+    }
+
+    /// <summary>How many bodies are tied into the solver's group of bodies that never sleep.</summary>
+    internal int TiedBodyCount => _ties.Count;
 
     internal static RigidBody? FindOwner(Collider collider)
     {
@@ -372,6 +388,7 @@ public sealed class PhysicsWorld
         var link = CreateLink(rigidBody.Transform, rigidBody, rigidBody.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic);
         rigidBody.Link = link;
         rigidBody.Configure(link.Body);
+        _ties.Update(link);
         return link;
     }
 
@@ -394,7 +411,8 @@ public sealed class PhysicsWorld
         last.Index = link.Index;
         _links.RemoveAt(_links.Count - 1);
 
-        // Removing the body ends its contacts; the library reports them before this returns.
+        // Removing the body ends its contacts and its tie; the library reports the contacts before this returns.
+        _ties.Forget(link);
         _world.Remove(link.Body);
     }
 

@@ -150,7 +150,11 @@ public sealed class RigidBody : Component
         set
         {
             _sleepingAllowed = value;
-            Link?.Body.SleepingAllowed = value;
+            if (Link != null)
+            {
+                Link.Body.SleepingAllowed = value;
+                Runtime.Physics.UpdateTie(Link);
+            }
         }
     }
 

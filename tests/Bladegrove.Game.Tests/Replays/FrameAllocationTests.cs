@@ -9,16 +9,18 @@ namespace Bladegrove.Game.Tests.Replays;
 /// <summary>
 /// What a frame of play may allocate, kept by a budget: garbage made every frame becomes collection
 /// pauses on phones. What is left over a run is the physics library's step (its position solver
-/// makes a small object for every awake group of bodies, every step) and what starts: objects
-/// cloned (effects, shots, loot), routines, tweens and colliders switched on (made into the
-/// library's fixtures). A frame where nothing starts allocates nothing of ours.
+/// makes a small object for every awake group of bodies, every step; the bodies that never sleep
+/// are one group) and what starts: objects cloned (effects, shots, loot), routines, tweens and
+/// colliders switched on (made into the library's fixtures). A frame where nothing starts allocates
+/// nothing of ours.
 /// </summary>
 public sealed class FrameAllocationTests
 {
-    // Measured at about 840 B per frame over these frames, starts included, about 445 B of it the
-    // library's (about 1,000 B before enemies' probes kept their fixtures when they turned and moved
-    // triggers kept static bodies; about 1,450 B before shifted triggers kept their fixtures).
-    private const double BudgetBytesPerFrame = 950;
+    // Measured at about 520 B per frame over these frames, starts included, about 135 B of it the
+    // library's (about 830 B and 440 B before the bodies that never sleep were solved as one group;
+    // about 1,000 B before enemies' probes kept their fixtures when they turned and moved triggers
+    // kept static bodies; about 1,450 B before shifted triggers kept their fixtures).
+    private const double BudgetBytesPerFrame = 620;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
 
