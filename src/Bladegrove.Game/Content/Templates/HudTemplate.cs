@@ -24,10 +24,10 @@ public static class HudTemplate
     public const int HeartsAmount = 5;
 
     private const float HeartSize = 64f;
+    private const float Margin = 28f;
 
     private static readonly Color HealthBarTrack = new(58, 24, 34);
     private static readonly Color HealthBarFill = new(214, 52, 64);
-    private const float Margin = 28f;
 
     /// <summary>The display's template, wired to <paramref name="assets"/>.</summary>
     public static Template Create(GameAssets assets) => new("HUD", root => Build(root, assets));
