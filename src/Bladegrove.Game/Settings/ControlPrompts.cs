@@ -53,8 +53,12 @@ public static class ControlPrompts
     public static string Fill(string template, ControlBindings bindings, InputDeviceKind device, int room = int.MaxValue)
     {
         var text = Fill(template, bindings, device, firstOnly: false);
-        return text.Length <= room ? text : Fill(template, bindings, device, firstOnly: true);
+        return text.Length <= room ? text : FillFirstOnly(template, bindings, device);
     }
+
+    /// <summary><paramref name="template"/> with every "{Slot}" replaced by the slot's first control only: "{Attack}: strike" reads "J: strike".</summary>
+    public static string FillFirstOnly(string template, ControlBindings bindings, InputDeviceKind device) =>
+        Fill(template, bindings, device, firstOnly: true);
 
     private static string Fill(string template, ControlBindings bindings, InputDeviceKind device, bool firstOnly)
     {

@@ -82,8 +82,9 @@ public sealed class TooltipContent
     private void Add(InterfaceArt art, string hint, string[] lines, params string[] keys)
     {
         // Text of the pixel font is about 0.95 of its size wide per letter. The panel holds the
-        // lesson's lines for every device with the default controls, and the keyboard's with a key
-        // or two of the player's own.
+        // keyboard's lines with a key or two of the player's own, and the lesson on every device
+        // with the default controls at least in its shortest form (a line too long for the panel
+        // names each action's first control only).
         var room = 0;
         foreach (var line in lines)
         {

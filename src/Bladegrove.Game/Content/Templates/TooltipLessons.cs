@@ -56,8 +56,9 @@ public static class TooltipLessons
     public const int RebindRoom = 3;
 
     /// <summary>
-    /// Every line lesson <paramref name="hint"/> shows with the default controls, on the keyboard, the
-    /// pad and touch (none for a lesson not in the table).
+    /// The shortest form of every line lesson <paramref name="hint"/> shows with the default controls
+    /// (each action named by its first control), on the keyboard, the pad and touch (none for a lesson
+    /// not in the table): a panel as wide as the longest of them holds the lesson on any device.
     /// </summary>
     public static IEnumerable<string> DefaultLines(string hint)
     {
@@ -67,8 +68,8 @@ public static class TooltipLessons
         }
 
         var defaults = new ControlBindings();
-        return texts.Keys.Select(l => ControlPrompts.Fill(l, defaults, InputDeviceKind.Keyboard))
-            .Concat(texts.Pad.Select(l => ControlPrompts.Fill(l, defaults, InputDeviceKind.Gamepad)))
+        return texts.Keys.Select(l => ControlPrompts.FillFirstOnly(l, defaults, InputDeviceKind.Keyboard))
+            .Concat(texts.Pad.Select(l => ControlPrompts.FillFirstOnly(l, defaults, InputDeviceKind.Gamepad)))
             .Concat(texts.Touch);
     }
 
