@@ -92,27 +92,33 @@ public sealed class CombatContent
     public Template[] Daggers { get; }
 
     /// <summary>A one-shot animated effect that removes itself when its animation is over.</summary>
-    public static Template Effect(string name, ArtAnimation animation, int sortingOrder) => new(name, root =>
+    public static Template Effect(string name, ArtAnimation animation, int sortingOrder)
     {
-        root.AddComponent<SpriteRenderer>(r =>
+        // One state machine for every copy: it is plain data, and effects are made many times a second.
+        var machine = new AnimationStateMachine().AddState(Animations.Clip(animation with { Loop = false }));
+        return new Template(name, root =>
         {
-            r.Sprite = animation.Frames[0];
-            r.SortingOrder = sortingOrder;
+            root.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = animation.Frames[0];
+                r.SortingOrder = sortingOrder;
+            });
+            root.AddComponent<SpriteAnimator>(a => a.StateMachine = machine);
+            root.AddComponent<SelfDestroy>(s => s.timeOut = animation.Duration);
         });
-        root.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine().AddState(Animations.Clip(animation with { Loop = false })));
-        root.AddComponent<SelfDestroy>(s => s.timeOut = animation.Duration);
-    });
+    }
 
     private Template PlayerProjectile(string name, ArtAnimation spin, Vector2 size, float speed, int min, int max, int layer)
     {
         var inner = CombatTemplates.Projectile(name, Tags.PlayerProjectile, layer, size, speed, 1.2f, min, max, spin.Frames[0], HitSpark);
+        var machine = spin.Frames.Length > 1 ? new AnimationStateMachine().AddState(Animations.Clip(spin)) : null;
         return new Template(name, root =>
         {
             inner.BuildInto(root);
             root.GetComponent<SpriteRenderer>()!.SortingOrder = 55;
-            if (spin.Frames.Length > 1)
+            if (machine != null)
             {
-                root.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine().AddState(Animations.Clip(spin)));
+                root.AddComponent<SpriteAnimator>(a => a.StateMachine = machine);
             }
         });
     }

@@ -33,20 +33,28 @@ public sealed class FurnitureContent
         var enemyProjectileLayer = physics.NameToLayer(GamePhysics.EnemyProjectile);
         var pickups = art.Pickups;
 
-        Template Placed(Template inner, ArtAnimation? spin = null) => new(inner.Name, root =>
+        Template Placed(Template inner, ArtAnimation? spin = null)
         {
-            inner.BuildInto(root);
-            root.Layer = pickupLayer;
-            Animate(root, spin);
-        });
+            var machine = Spin(spin);
+            return new(inner.Name, root =>
+            {
+                inner.BuildInto(root);
+                root.Layer = pickupLayer;
+                Animate(root, machine);
+            });
+        }
 
-        Template Dropped(Template inner, ArtAnimation? spin = null) => new(inner.Name, root =>
+        Template Dropped(Template inner, ArtAnimation? spin = null)
         {
-            inner.BuildInto(root);
-            var pickup = root.Transform.Find("Pickup")!.SceneObject;
-            pickup.Layer = pickupLayer;
-            Animate(pickup, spin);
-        });
+            var machine = Spin(spin);
+            return new(inner.Name, root =>
+            {
+                inner.BuildInto(root);
+                var pickup = root.Transform.Find("Pickup")!.SceneObject;
+                pickup.Layer = pickupLayer;
+                Animate(pickup, machine);
+            });
+        }
 
         var coin = pickups.Coin;
         var coinText = CoinText(combat.PickupText, coin.Frames[0]);
@@ -86,12 +94,13 @@ public sealed class FurnitureContent
         });
 
         var ballArt = combatArt.Cannonball;
+        var ballSpin = Spin(ballArt);
         var ball = CombatTemplates.Projectile("Cannonball", Tags.EnemyHitBox, enemyProjectileLayer, new Vector2(0.55f, 0.55f), 6f, 3.5f, 1, 1, ballArt.Frames[0], combat.HitSpark);
         Cannonball = new Template(ball.Name, root =>
         {
             ball.BuildInto(root);
             root.GetComponent<SpriteRenderer>()!.SortingOrder = 55;
-            Animate(root, ballArt);
+            Animate(root, ballSpin);
             root.AddComponent<PlayOnCreation>(p => { p._effectSoundSignal = signal; p._effectClip = sounds.CannonShot; });
         });
         var cannonAnimations = LevelObjectTemplates.CannonAnimations(combatArt.CannonIdle.Frames, combatArt.CannonAttack.Frames, 1, combatArt.CannonAttack.FrameRate);
@@ -192,11 +201,15 @@ public sealed class FurnitureContent
         root.GetComponent<SpriteRenderer>()!.SortingOrder = sortingOrder;
     });
 
-    private static void Animate(SceneObject target, ArtAnimation? animation)
+    // One state machine per animation, made with the template and shared by every copy (it is plain data).
+    private static AnimationStateMachine? Spin(ArtAnimation? animation) =>
+        animation is { Frames.Length: > 1 } ? new AnimationStateMachine().AddState(Animations.Clip(animation)) : null;
+
+    private static void Animate(SceneObject target, AnimationStateMachine? machine)
     {
-        if (animation is { Frames.Length: > 1 })
+        if (machine != null)
         {
-            target.AddComponent<SpriteAnimator>(a => a.StateMachine = new AnimationStateMachine().AddState(Animations.Clip(animation)));
+            target.AddComponent<SpriteAnimator>(a => a.StateMachine = machine);
         }
     }
 }
