@@ -109,6 +109,26 @@ public sealed class AnimationStateMachine
 
     internal AnimationClip Clip(int index) => _clips[index];
 
+    /// <summary>True when some clip calls an animation event.</summary>
+    internal bool HasEvents
+    {
+        get
+        {
+            for (var i = 0; i < _clips.Count; i++)
+            {
+                if (_clips[i].EventArray.Length > 0)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>What an animator binds for a machine without events, kept here once it is made (the animator's own table type).</summary>
+    internal object? EventlessBindings { get; set; }
+
     internal bool BoolDefault(int index) => _boolDefaults[index];
 
     internal AnimationTransition Transition(int index) => _transitions[index];

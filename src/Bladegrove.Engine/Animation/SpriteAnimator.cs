@@ -57,7 +57,7 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
             }
 
             value.MarkInUse();
-            _bools = new bool[value.Bools.Count];
+            _bools = value.Bools.Count == 0 ? Array.Empty<bool>() : new bool[value.Bools.Count];
             for (var i = 0; i < _bools.Length; i++)
             {
                 _bools[i] = value.BoolDefault(i);
@@ -297,6 +297,12 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
 
     private BoundEvent[][] BindEvents(AnimationStateMachine machine)
     {
+        // A machine without events binds the same for every animator: keep one table on the machine.
+        if (!machine.HasEvents)
+        {
+            return (BoundEvent[][])(machine.EventlessBindings ??= NoEvents(machine.States.Count));
+        }
+
         var bound = new BoundEvent[machine.States.Count][];
         for (var s = 0; s < bound.Length; s++)
         {
@@ -327,6 +333,13 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
             }
         }
 
+        return bound;
+    }
+
+    private static BoundEvent[][] NoEvents(int states)
+    {
+        var bound = new BoundEvent[states][];
+        Array.Fill(bound, Array.Empty<BoundEvent>());
         return bound;
     }
 

@@ -18,13 +18,16 @@ public sealed class Hit : Component
     internal int _minDamage;
     internal int _maxDamage;
 
-    private readonly Dictionary<string, List<string>> _tagsHitsMap = new()
+    // The same fixed table in every hit box, made once: shots and strikes are made many times a second.
+    private static readonly Dictionary<string, List<string>> SharedTagsHitsMap = new()
     {
         [Tags.PlayerHitBox] = new List<string> { Tags.Enemy },
         [Tags.EnemyHitBox] = new List<string> { Tags.Player },
         [Tags.PlayerProjectile] = new List<string> { Tags.Enemy },
         [Tags.Obstacle] = new List<string> { Tags.Player, Tags.Enemy },
     };
+
+    private readonly Dictionary<string, List<string>> _tagsHitsMap = SharedTagsHitsMap;
 
     private List<string>? _allowedTargets;
 
