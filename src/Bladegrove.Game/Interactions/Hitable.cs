@@ -51,6 +51,7 @@ public sealed class Hitable : Component
     private IStaggerable? _enemy;
     private HealthMonitor? _healthMonitor;
     private RigidBody? _rigidbody;
+    private IKnockBackTarget? _knockBackTarget;
 
     internal bool CanFlash => _canFlash;
 
@@ -110,6 +111,7 @@ public sealed class Hitable : Component
     {
         _enemy = GetComponent<IStaggerable>();
         _rigidbody = GetComponent<RigidBody>();
+        _knockBackTarget = GetComponent<IKnockBackTarget>();
         _healthMonitor = GetComponent<HealthMonitor>();
         if (_healthMonitor == null)
         {
@@ -149,7 +151,15 @@ public sealed class Hitable : Component
 
         // Away from the blow and always upwards; a blow dead level with the origin pushes right.
         var dx = from.X - Transform.Position.X;
-        _rigidbody.Velocity = dx > 0f ? new Vector2(-_thrust, _thrust) : new Vector2(_thrust, _thrust);
+        var push = dx > 0f ? new Vector2(-_thrust, _thrust) : new Vector2(_thrust, _thrust);
+        if (_knockBackTarget != null)
+        {
+            _knockBackTarget.KnockBack(push);
+        }
+        else
+        {
+            _rigidbody.Velocity = push;
+        }
     }
 
     private IEnumerator<Wait> FlashCo()

@@ -1,6 +1,7 @@
 using Bladegrove.Engine;
 using Bladegrove.Engine.Physics;
 using Bladegrove.Game.Helpers;
+using Bladegrove.Game.Interactions;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Game.PlayerCharacter;
@@ -8,11 +9,12 @@ namespace Bladegrove.Game.PlayerCharacter;
 /// <summary>
 /// Turns the controller's intent into the rigid body's velocity each frame: digital running, air
 /// control, wall sliding, dashing and the jump impulse; and mirrors the player to face its travel.
-/// <para>The body's velocity has one writer, <see cref="ApplyMovement"/>, which the controller runs
-/// once per frame after <see cref="UpdateMovementStats"/>. A jump or a dash switch asked for in
-/// between (input callbacks, routines) is remembered and takes effect there.</para>
+/// <para>The body's velocity has one writer, this component: <see cref="ApplyMovement"/>, which the
+/// controller runs once per frame after <see cref="UpdateMovementStats"/>, and the pushes it is handed
+/// (<see cref="KnockBack"/>, <see cref="Halt"/>). A jump or a dash switch asked for in between (input
+/// callbacks, routines) is remembered and takes effect in the movement step.</para>
 /// </summary>
-public sealed class MovementBehaviour : Component
+public sealed class MovementBehaviour : Component, IKnockBackTarget
 {
     private float _speed = 5f;
     private float _dashSpeed = 20f;
@@ -54,6 +56,12 @@ public sealed class MovementBehaviour : Component
         _dashSwitchRequested = true;
         _dashSwitchValue = value;
     }
+
+    /// <summary>A blow's push: the body takes <paramref name="velocity"/> now, and the next movement step starts from it.</summary>
+    public void KnockBack(Vector2 velocity) => _rigidBody.Velocity = velocity;
+
+    /// <summary>Stops the body at once (a revive must not carry the fall's speed on).</summary>
+    public void Halt() => _rigidBody.Velocity = Vector2.Zero;
 
     /// <summary>Gives the body the jump's vertical speed at the next movement step, keeping its horizontal speed.</summary>
     public void Jump() => _jumpRequested = true;

@@ -51,7 +51,14 @@ public sealed class PlayerLimits : Component
             }
 
             // The fall's speed must not carry over into the revived player.
-            GetComponent<RigidBody>()!.Velocity = Vector2.Zero;
+            if (GetComponent<MovementBehaviour>() is { } movement)
+            {
+                movement.Halt();
+            }
+            else
+            {
+                GetComponent<RigidBody>()!.Velocity = Vector2.Zero;
+            }
         }
     }
 
