@@ -25,8 +25,8 @@ public sealed class StartMenuKeyboardTests : IDisposable
         run.Press(Keys.Right);
         Assert.Equal("Act1Button", run.Focused);
         run.Press(Keys.Enter);
-        Assert.Equal((MenuType.SelectLevelMenuAct1, "Level1Button"), (run.ActiveMenu, run.Focused));
-        run.Press(Keys.Right);
+        // The focus starts on the level to play next: the furthest opened one that is built.
+        Assert.Equal((MenuType.SelectLevelMenuAct1, "Level2Button"), (run.ActiveMenu, run.Focused));
         run.Press(Keys.Right);
         Assert.Equal("Level3Button", run.Focused);
         run.Press(Keys.Right);

@@ -120,7 +120,6 @@ internal sealed class StartMenuBuilder
             var column = (level - 1) % 5;
             var row = (level - 1) / 5;
             var tile = MenuUi.MenuButton(menu, $"Level{level}Button", new Vector2((column - 2) * 260f, 130f - row * 270f), LevelTile, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Assets, clicks: false);
-            tile.FocusWhenShown = level == 1;
             MenuUi.LabelOf(tile).Size = 72f;
             var lockScreen = LockScreen(tile.SceneObject, LevelTile, 64f, new Vector2(56f, -56f));
             var soon = MenuUi.Text(tile.SceneObject, "ComingSoon", new Vector2(0f, -70f), new Vector2(180f, 32f), "Soon", 24f, MenuUi.Backdrop).SceneObject;

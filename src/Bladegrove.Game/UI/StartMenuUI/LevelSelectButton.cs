@@ -10,7 +10,8 @@ namespace Bladegrove.Game.UI.StartMenuUI;
 /// <summary>
 /// A level of the level selection. A level beyond the player's progress is locked; an opened one
 /// loads its scene, or says it is coming soon when the level is not built yet (its tile marked so,
-/// when it has a mark). Both are decided once, when the start menu is built.
+/// when it has a mark). Both are decided once, when the start menu is built, and so is the focus:
+/// keys and pad start on the level to play next.
 /// </summary>
 public sealed class LevelSelectButton : Component
 {
@@ -40,6 +41,20 @@ public sealed class LevelSelectButton : Component
         _openPopupSignal.Raise(PopupType.LevelComingSoon);
     }
 
+    /// <summary>The furthest level up to <paramref name="openLevel"/> that has a scene (level 1 when none has).</summary>
+    public static int NextToPlay(int openLevel)
+    {
+        for (var id = openLevel; id > 1; id--)
+        {
+            if (LevelsInfo.LevelIdToSceneMap.ContainsKey(id))
+            {
+                return id;
+            }
+        }
+
+        return 1;
+    }
+
     protected override void OnCreate()
     {
         _isLevelLocked = _levelsStateStore.OpenLevel < _levelId;
@@ -47,6 +62,9 @@ public sealed class LevelSelectButton : Component
         var built = LevelsInfo.LevelIdToSceneMap.ContainsKey(_levelId);
         _comingSoonMark?.SetActive(!_isLevelLocked && !built);
         var button = GetComponent<Button>()!;
+
+        // Keys and pad start on the level to play next: the furthest opened one that is built.
+        button.FocusWhenShown = _levelId == NextToPlay(_levelsStateStore.OpenLevel);
         if (_isLevelLocked)
         {
             button.Interactable = false;
