@@ -33,6 +33,11 @@ internal static class Program
             session.Report(e);
             return ExitFailed;
         }
+        finally
+        {
+            // The log file stays open until here, so what escaped the game reaches it.
+            session.Close();
+        }
     }
 
     private static int Run(string[] args, Session session)
@@ -79,8 +84,8 @@ internal static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        using var fileSink = new FileLogSink(Path.Combine(dataFolder, DataFolder.LogFileName));
-        log.AddSink(fileSink);
+        session.LogFile = new FileLogSink(Path.Combine(dataFolder, DataFolder.LogFileName));
+        log.AddSink(session.LogFile);
         session.Log = log;
 
         var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
@@ -253,10 +258,12 @@ internal static class Program
         }
     }
 
-    /// <summary>The log of this run once it is open, for reporting what escapes.</summary>
+    /// <summary>The log of this run once it is open, for reporting what escapes; it closes the log file last.</summary>
     private sealed class Session
     {
         public Log? Log { get; set; }
+
+        public FileLogSink? LogFile { get; set; }
 
         public void Report(object failure)
         {
@@ -269,6 +276,12 @@ internal static class Program
             {
                 Console.Error.WriteLine($"[error] {message}");
             }
+        }
+
+        public void Close()
+        {
+            LogFile?.Dispose();
+            LogFile = null;
         }
     }
 }

@@ -39,12 +39,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _writer?.WriteLine($"{_time.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {message}");
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             _writer = null;
         }
     }
 
-    /// <inheritdoc/>
-    public void Dispose() => _writer?.Dispose();
+    /// <summary>Closes the file; entries written after it are dropped.</summary>
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
 }

@@ -53,6 +53,20 @@ public static class PlayerSettingsFormat
     /// </summary>
     public static PlayerSettingsModel Read(string text)
     {
+        try
+        {
+            return ReadDocument(text);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The reader unescapes names and strings only when asked for them, and a lone half of a
+            // surrogate pair ("\ud800") fails there rather than in the parse.
+            throw new FormatException($"it holds text that cannot be read ({e.Message})", e);
+        }
+    }
+
+    private static PlayerSettingsModel ReadDocument(string text)
+    {
         JsonDocument document;
         try
         {

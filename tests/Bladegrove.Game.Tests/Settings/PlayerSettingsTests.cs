@@ -66,6 +66,8 @@ public sealed class PlayerSettingsTests : IDisposable
         { "an unknown key name", "{\"version\": 1, \"keyboard\": {\"Jump\": [\"Spacebar\", null]}}" },
         { "a key bound twice", "{\"version\": 1, \"keyboard\": {\"Jump\": [\"J\", null]}}" },
         { "pause unbound", "{\"version\": 1, \"gamepad\": {\"Pause\": [null, null]}}" },
+        { "an unpaired surrogate in a value", "{\"version\": 1, \"screenShake\": \"Ful\\ud800l\"}" },
+        { "an unpaired surrogate in a name", "{\"version\": 1, \"keyboard\": {\"\\udc00Jump\": [\"J\", null]}}" },
     };
 
     [Theory]
