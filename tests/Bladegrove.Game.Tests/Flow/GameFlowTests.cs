@@ -125,7 +125,7 @@ public sealed class GameFlowTests : IDisposable
         run.Host.LoadScene(StartMenuScene.Name);
         run.Host.Step();
         run.Tap("SettingsButton");
-        var musicSwitch = run.Find<MusicSettingsButton>();
+        var musicSwitch = run.Find<MusicSettingsButton>("MusicButton");
         var sign = musicSwitch.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject;
         Assert.False(sign.ActiveSelf);
         Assert.Equal(1f, run.Music!.Volume);
@@ -141,7 +141,7 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(StartMenuScene.Name, next.ActiveScene);
         Assert.Equal(0f, next.Music!.Volume);
         next.Tap("SettingsButton");
-        Assert.True(next.Find<MusicSettingsButton>().SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject.ActiveSelf);
+        Assert.True(next.Find<MusicSettingsButton>("MusicButton").SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "MuteSign").SceneObject.ActiveSelf);
     }
 
     /// <summary>One launch of the game over the test's data folder, with a window of 1920×1080 for its pointer.</summary>
@@ -167,8 +167,8 @@ public sealed class GameFlowTests : IDisposable
         /// <summary>The looping voice playing now, if any.</summary>
         public RecordedSound? Music => Audio.Voices.SingleOrDefault(v => v.Loop);
 
-        public T Find<T>() where T : Component =>
-            Runtime.Objects.Select(o => o.GetComponent<T>()).OfType<T>().Single();
+        public T Find<T>(string? name = null) where T : Component =>
+            Runtime.Objects.Where(o => name == null || o.Name == name).Select(o => o.GetComponent<T>()).OfType<T>().Single();
 
         /// <summary>The level button of <paramref name="levelId"/> in the level selection.</summary>
         public Game.UI.StartMenuUI.LevelSelectButton LevelButton(int levelId) =>

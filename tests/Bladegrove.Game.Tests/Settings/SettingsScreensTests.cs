@@ -109,6 +109,15 @@ public sealed class SettingsScreensTests
         _host.Runtime.UI.Focus(Find<Slider>("TouchSizeSlider"));
         Tap(Keys.Right);
         Assert.Equal(105, _assets.PlayerSettings.TouchSize);
+
+        // The mute switch beside a volume mutes without touching the volume, and shows it.
+        var mute = Find<Button>("MusicMuteButton");
+        var sign = mute.SceneObject.Transform.Find("MuteSign")!.SceneObject;
+        Assert.False(sign.ActiveSelf);
+        Tap(Keys.Enter, mute);
+        Assert.Equal((true, 80, true), (_assets.GameSettings.MusicMute, _assets.PlayerSettings.MusicVolume, sign.ActiveSelf));
+        Tap(Keys.Enter, Find<Button>("EffectsMuteButton"));
+        Assert.True(_assets.GameSettings.SoundEffectsMute);
     }
 
     [Fact]

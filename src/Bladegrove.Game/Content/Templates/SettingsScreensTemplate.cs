@@ -74,6 +74,20 @@ public static class SettingsScreensTemplate
         var screen = Screen(root, "OptionsScreen", "Settings", assets);
         var (music, musicValue) = SliderRow(screen, "Music", new Vector2(0f, 320f), "Music volume", 10);
         var (effects, effectsValue) = SliderRow(screen, "Effects", new Vector2(0f, 230f), "Effects volume", 10);
+
+        // The mute switches beside their volumes: the settings menu's own switches, small, with their pictures.
+        var musicMute = MuteSwitch(screen, "MusicMuteButton", new Vector2(630f, 320f), "MusicOn", assets, out var musicSign);
+        musicMute.AddComponent<MusicSettingsButton>(m =>
+        {
+            m._gameSettings = assets.GameSettings;
+            m._muteSign = musicSign;
+        });
+        var effectsMute = MuteSwitch(screen, "EffectsMuteButton", new Vector2(630f, 230f), "SoundOn", assets, out var effectsSign);
+        effectsMute.AddComponent<SoundEffectsSettingsButton>(m =>
+        {
+            m._gameSettings = assets.GameSettings;
+            m._muteSign = effectsSign;
+        });
         TouchLook(screen, new Vector2(0f, 140f), new Vector2(0f, 50f), assets);
         music.FocusWhenShown = true;
 
@@ -209,6 +223,15 @@ public static class SettingsScreensTemplate
         });
         var value = MenuUi.Text(screen, $"{name}Value", position + new Vector2(460f, 0f), new Vector2(200f, 60f), "", 40f, MenuUi.Title);
         return (slider, value);
+    }
+
+    private static SceneObject MuteSwitch(SceneObject screen, string name, Vector2 position, string icon, GameAssets assets, out SceneObject muteSign)
+    {
+        var button = MenuUi.Framed(MenuUi.Button(screen, name, position, new Vector2(110f, 76f), ""), assets.Art.Menu);
+        MenuUi.Icon(button.SceneObject, "Icon", Vector2.Zero, new Vector2(56f), assets.Art.Menu.Icons[icon]);
+        muteSign = MenuUi.Panel(button.SceneObject, "MuteSign", Vector2.Zero, new Vector2(90f, 8f), MenuUi.Warning).SceneObject;
+        button.SceneObject.AddComponent<ButtonSoundEffect>(b => b._effectSoundSignal = assets.SoundSignal);
+        return button.SceneObject;
     }
 
     private static UIImage Glyph(Button button) => button.SceneObject.Transform.Find("Glyph")!.SceneObject.GetComponent<UIImage>()!;
