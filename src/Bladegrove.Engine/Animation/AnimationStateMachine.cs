@@ -126,8 +126,8 @@ public sealed class AnimationStateMachine
         }
     }
 
-    /// <summary>What an animator binds for a machine without events, kept here once it is made (the animator's own table type).</summary>
-    internal object? EventlessBindings { get; set; }
+    /// <summary>What every animator binds for a machine without events, kept here once it is made.</summary>
+    internal SpriteAnimator.BoundEvent[][]? EventlessBindings { get; set; }
 
     internal bool BoolDefault(int index) => _boolDefaults[index];
 

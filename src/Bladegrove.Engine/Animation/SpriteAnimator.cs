@@ -300,7 +300,7 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
         // A machine without events binds the same for every animator: keep one table on the machine.
         if (!machine.HasEvents)
         {
-            return (BoundEvent[][])(machine.EventlessBindings ??= NoEvents(machine.States.Count));
+            return machine.EventlessBindings ??= NoEvents(machine.States.Count);
         }
 
         var bound = new BoundEvent[machine.States.Count][];
@@ -352,5 +352,5 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
         }
     }
 
-    private readonly record struct BoundEvent(int Frame, Component? Owner, Action? Call);
+    internal readonly record struct BoundEvent(int Frame, Component? Owner, Action? Call);
 }

@@ -50,8 +50,8 @@ public static class TooltipLessons
     };
 
     /// <summary>
-    /// Letters a tooltip's lines hold beyond the longest it shows with the default controls, so a key
-    /// or two of the player's own still fit.
+    /// Letters a tooltip's lines hold beyond its authored keyboard lines, so a key or two of the
+    /// player's own still fit.
     /// </summary>
     public const int RebindRoom = 3;
 
