@@ -38,6 +38,7 @@ public sealed class GameRuntime
     private readonly List<Component> _pendingStarts = new();
     private readonly Removals _removals;
     private readonly List<SceneObject> _pendingCreation = new();
+    private readonly Stack<List<SceneObject>> _spareBatches = new();
     private int _buildDepth;
     private long _creationCounter;
 
@@ -302,9 +303,12 @@ public sealed class GameRuntime
     private void CreatePending()
     {
         // Creation calls may clone more templates; those join this pass through the same list.
+        // A creation call outside a build runs a pass of its own, so each pass takes its own list.
+        var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<SceneObject>();
         while (_pendingCreation.Count > 0)
         {
-            var batch = _pendingCreation.ToArray();
+            batch.Clear();
+            batch.AddRange(_pendingCreation);
             _pendingCreation.Clear();
             foreach (var obj in batch)
             {
@@ -345,6 +349,9 @@ public sealed class GameRuntime
                 }
             }
         }
+
+        batch.Clear();
+        _spareBatches.Push(batch);
     }
 
     private void RunStarts()

@@ -8,7 +8,8 @@ namespace Bladegrove.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most objects (effects, shots, loot) never have one.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
@@ -25,7 +26,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The children in the order they were attached.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? Array.Empty<Transform>();
 
     /// <summary>
     /// Counts every change of this transform's local values made by code. Physics compares it (along
@@ -182,9 +183,12 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            (parent._children ??= new List<Transform>()).Add(this);
+        }
 
         if (keepWorldPosition)
         {
@@ -204,6 +208,11 @@ public sealed class Transform
     /// <summary>The first child with the given name, or null.</summary>
     public Transform? Find(string name)
     {
+        if (_children == null)
+        {
+            return null;
+        }
+
         foreach (var child in _children)
         {
             if (child.SceneObject.Name == name)
@@ -215,7 +224,7 @@ public sealed class Transform
         return null;
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child) => _children?.Remove(child);
 
     private Vector3 ToParent(Vector3 p)
     {

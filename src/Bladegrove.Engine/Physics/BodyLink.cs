@@ -20,10 +20,10 @@ internal sealed class BodyLink
 
     public Body Body { get; }
 
-    public Transform Transform { get; }
+    public Transform Transform { get; private set; }
 
     /// <summary>The rigid body component, or null for a collider's own body.</summary>
-    public RigidBody? Owner { get; }
+    public RigidBody? Owner { get; private set; }
 
     public List<Collider> Colliders { get; } = new();
 
@@ -56,6 +56,48 @@ internal sealed class BodyLink
 
     /// <summary>True while the body is static: placed by code, never solved.</summary>
     public bool IsStatic => Body.BodyType == BodyType.Static;
+
+    /// <summary>
+    /// Makes this link, whose body left the world with no fixtures, the link of <paramref name="transform"/>,
+    /// its body set up as the library makes a new one (<see cref="Forget"/> left it static and still)
+    /// and placed at <paramref name="position"/> turned by <paramref name="rotation"/> radians. The
+    /// body is not in the world yet.
+    /// </summary>
+    public void Reuse(Transform transform, RigidBody? owner, Vector2 position, float rotation, BodyType type)
+    {
+        Transform = transform;
+        Owner = owner;
+        Carry = Vector2.Zero;
+        CarryAngular = 0f;
+        MovedByCode = false;
+        var body = Body;
+
+        // Asleep and awake again: no speed, force or sleep time left of its last use.
+        body.Awake = false;
+        body.Awake = true;
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
+        body.FixedRotation = false;
+        body.SleepingAllowed = true;
+        body.IgnoreGravity = false;
+        body.IsBullet = false;
+        body.IgnoreCCD = false;
+        body.Tag = null;
+        body.Position = position;
+        body.Rotation = rotation;
+        body.BodyType = type;
+        Remember();
+    }
+
+    /// <summary>Leaves the body static, massless and still (it must have no fixtures) and lets go of the transform and owner.</summary>
+    public void Forget()
+    {
+        Body.BodyType = BodyType.Static;
+        Body.ResetMassData();
+        Transform = null!;
+        Owner = null;
+        SeenParent = null;
+    }
 
     /// <summary>Takes the transform's present state as the one physics knows.</summary>
     public void Remember()

@@ -62,6 +62,8 @@ public sealed class BoxCollider : Collider
         };
     }
 
+    internal override IReadOnlyList<ColliderShape> MakeShapes() => Runtime.Physics.Boxes.Get(_size, _bevel, Offset) ?? base.MakeShapes();
+
     internal override void BuildShapes(List<ColliderShape> shapes)
     {
         if (_size.X != 0f && _size.Y != 0f)

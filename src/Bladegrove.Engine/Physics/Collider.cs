@@ -19,7 +19,8 @@ namespace Bladegrove.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private readonly List<ColliderShape> _shapes = new();
+    private List<ColliderShape>? _shapes;
+    private IReadOnlyList<ColliderShape> _builtShapes = Array.Empty<ColliderShape>();
     private bool _shapesBuilt;
     private bool _isTrigger;
     private Vector2 _offset;
@@ -166,25 +167,33 @@ public abstract class Collider : Component
         {
             if (!_shapesBuilt)
             {
-                _shapes.Clear();
-                BuildShapes(_shapes);
-                if (_offset != Vector2.Zero)
-                {
-                    foreach (var shape in _shapes)
-                    {
-                        var points = shape.Points;
-                        for (var i = 0; i < points.Length; i++)
-                        {
-                            points[i] += _offset;
-                        }
-                    }
-                }
-
+                _builtShapes = MakeShapes();
                 _shapesBuilt = true;
             }
 
-            return _shapes;
+            return _builtShapes;
         }
+    }
+
+    /// <summary>The collider's shapes with its offset applied. They are never changed once made (a box shares its with every box of its size).</summary>
+    internal virtual IReadOnlyList<ColliderShape> MakeShapes()
+    {
+        var shapes = _shapes ??= new List<ColliderShape>();
+        shapes.Clear();
+        BuildShapes(shapes);
+        if (_offset != Vector2.Zero)
+        {
+            foreach (var shape in shapes)
+            {
+                var points = shape.Points;
+                for (var i = 0; i < points.Length; i++)
+                {
+                    points[i] += _offset;
+                }
+            }
+        }
+
+        return shapes;
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ internal sealed class FixtureBuilder
 {
     private readonly GameRuntime _runtime;
     private readonly Vertices _polygonCorners = new(AetherSettings.MaxPolygonVertices);
+    private readonly FixturePool _pool = new();
 
     public FixtureBuilder(GameRuntime runtime)
     {
@@ -23,6 +24,9 @@ internal sealed class FixtureBuilder
 
     /// <summary>How many times colliders were made into fixtures.</summary>
     public long BuildCount { get; private set; }
+
+    /// <summary>The fixtures kept for colliders still to come.</summary>
+    public FixturePool Pool => _pool;
 
     public void CreateFixtures(Collider collider)
     {
@@ -100,7 +104,7 @@ internal sealed class FixtureBuilder
 
         if (vertices.Count <= AetherSettings.MaxPolygonVertices && vertices.IsConvex())
         {
-            AddFixture(collider, body, new PolygonShape(vertices, density));
+            Configure(collider, _pool.Polygon(body, vertices, density));
             return;
         }
 
@@ -113,9 +117,10 @@ internal sealed class FixtureBuilder
         }
     }
 
-    private static void AddFixture(Collider collider, Body body, Shape shape)
+    private static void AddFixture(Collider collider, Body body, Shape shape) => Configure(collider, body.CreateFixture(shape));
+
+    private static void Configure(Collider collider, Fixture fixture)
     {
-        var fixture = body.CreateFixture(shape);
         fixture.Tag = collider;
 
         // Triggers are solid fixtures whose contacts are switched off before they are solved (see
@@ -139,13 +144,14 @@ internal sealed class FixtureBuilder
         }
     }
 
-    public static void DestroyFixtures(Collider collider)
+    public void DestroyFixtures(Collider collider)
     {
         var body = collider.Link!.Body;
         var fixtures = collider.Fixtures;
         for (var i = 0; i < fixtures.Count; i++)
         {
             body.Remove(fixtures[i]);
+            _pool.Release(fixtures[i]);
         }
 
         fixtures.Clear();
@@ -224,7 +230,7 @@ internal sealed class FixtureBuilder
     /// corners move by the shift, and no fixture is made anew. Triggers weigh nothing, so the body's
     /// mass stays as it was. False when the change is more than a shift.
     /// </summary>
-    public static bool TryShift(Collider collider, in Affine affine)
+    public bool TryShift(Collider collider, in Affine affine)
     {
         var old = collider.BodyAffine;
         if (!collider.IsTrigger || !affine.Linear.NearlyEquals(old.Linear, 1e-6f))
@@ -244,6 +250,7 @@ internal sealed class FixtureBuilder
         var shift = new Vector2(affine.Tx - old.Tx, affine.Ty - old.Ty);
         for (var i = 0; i < fixtures.Count; i++)
         {
+            _pool.Reshaped(fixtures[i]);
             var vertices = ((PolygonShape)fixtures[i].Shape).Vertices;
             for (var v = 0; v < vertices.Count; v++)
             {
@@ -262,7 +269,7 @@ internal sealed class FixtureBuilder
     /// in place, so no fixture is made anew and the trigger's contacts carry on. False when a shape
     /// would come out otherwise than as the one polygon it is now (split, merged corners, no area).
     /// </summary>
-    public static bool TryReshape(Collider collider, in Affine affine)
+    public bool TryReshape(Collider collider, in Affine affine)
     {
         var shapes = collider.Shapes;
         var fixtures = collider.Fixtures;
@@ -286,6 +293,7 @@ internal sealed class FixtureBuilder
         {
             var points = shapes[i].Points;
             var polygon = (PolygonShape)fixtures[i].Shape;
+            _pool.Reshaped(fixtures[i]);
             var vertices = polygon.Vertices;
             var normals = polygon.Normals;
             var count = points.Length;

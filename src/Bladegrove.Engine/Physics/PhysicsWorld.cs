@@ -28,6 +28,9 @@ public sealed class PhysicsWorld
     /// <summary>Layer of objects that were given none.</summary>
     public const int DefaultLayer = 0;
 
+    // Most links (with their bodies) kept for reuse; a burst beyond that is left to the collector.
+    private const int SpareLinkLimit = 128;
+
     // The library keeps scratch state in statics (chain contacts, time of impact), so two worlds
     // must never run it at the same time. The game runs one world on one thread; this only makes
     // worlds on parallel threads (tests) safe, and costs nothing when uncontended.
@@ -44,6 +47,7 @@ public sealed class PhysicsWorld
     private readonly OverlapQuery _overlap;
     private readonly IslandTies _ties;
     private readonly List<Collider> _scratch = new();
+    private readonly Stack<BodyLink> _spareLinks = new(SpareLinkLimit);
     private Vector2 _gravity = new(0f, -9.81f);
     private int _nextColliderId;
     private long _libraryBytes;
@@ -240,7 +244,7 @@ public sealed class PhysicsWorld
                 return;
             }
 
-            FixtureBuilder.DestroyFixtures(collider);
+            _fixtures.DestroyFixtures(collider);
             link.Colliders.Remove(collider);
             collider.Link = null;
             if (link.Owner == null)
@@ -263,7 +267,7 @@ public sealed class PhysicsWorld
                 return;
             }
 
-            FixtureBuilder.DestroyFixtures(collider);
+            _fixtures.DestroyFixtures(collider);
             _fixtures.CreateFixtures(collider);
         }
     }
@@ -305,13 +309,16 @@ public sealed class PhysicsWorld
             _scratch.Clear();
             _scratch.AddRange(link.Colliders);
             link.Colliders.Clear();
-            RemoveLink(link);
+
+            // Taken off one by one before the body goes, so that they can be used again.
             for (var i = 0; i < _scratch.Count; i++)
             {
                 var collider = _scratch[i];
-                collider.Fixtures.Clear();
+                _fixtures.DestroyFixtures(collider);
                 collider.Link = null;
             }
+
+            RemoveLink(link);
 
             // Colliders that stay in the world find another body (or one of their own).
             for (var i = 0; i < _scratch.Count; i++)
@@ -358,6 +365,12 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>The shapes shared by box colliders of one size.</summary>
+    internal BoxShapes Boxes { get; } = new();
+
+    /// <summary>The builder of the colliders' fixtures, with the pool of fixtures kept for reuse.</summary>
+    internal FixtureBuilder Fixtures => _fixtures;
+
     /// <summary>How many bodies are tied into the solver's group of bodies that never sleep.</summary>
     internal int TiedBodyCount => _ties.Count;
 
@@ -394,12 +407,24 @@ public sealed class PhysicsWorld
 
     private BodyLink CreateLink(Transform transform, RigidBody? owner, BodyType type)
     {
-        var body = _world.CreateBody(transform.Position2D, MathHelper.ToRadians(transform.Rotation), type);
+        var position = transform.Position2D;
+        var rotation = MathHelper.ToRadians(transform.Rotation);
+        BodyLink link;
+        if (_spareLinks.TryPop(out var spare))
+        {
+            spare.Reuse(transform, owner, position, rotation, type);
+            _world.AddAsync(spare.Body);
+            link = spare;
+        }
+        else
+        {
+            link = new BodyLink(_world.CreateBody(position, rotation, type), transform, owner);
+        }
 
         // The library runs continuous collision for every contact where either side allows it, and
         // that allocates; only bodies asking for it (RigidBody.ContinuousCollision) allow it.
-        body.IgnoreCCD = true;
-        var link = new BodyLink(body, transform, owner) { Index = _links.Count };
+        link.Body.IgnoreCCD = true;
+        link.Index = _links.Count;
         _links.Add(link);
         return link;
     }
@@ -413,7 +438,20 @@ public sealed class PhysicsWorld
 
         // Removing the body ends its contacts and its tie; the library reports the contacts before this returns.
         _ties.Forget(link);
+
+        // A body is the library's costliest object after a fixture; one that leaves bare (its
+        // colliders took their fixtures off first) is kept for the next link made.
+        var spare = link.Body.FixtureList.Count == 0 && _spareLinks.Count < SpareLinkLimit;
+        if (spare)
+        {
+            link.Forget();
+        }
+
         _world.Remove(link.Body);
+        if (spare)
+        {
+            _spareLinks.Push(link);
+        }
     }
 
     /// <summary>Makes every fixture of a body anew, so that its contacts form again within the coming step.</summary>

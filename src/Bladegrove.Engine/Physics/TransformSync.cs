@@ -220,7 +220,7 @@ internal sealed class TransformSync
                 // A symmetric shape mirrored or turned onto itself keeps its fixtures and contacts.
                 collider.BodyAffine = affine;
             }
-            else if (!FixtureBuilder.TryShift(collider, affine) && !FixtureBuilder.TryReshape(collider, affine))
+            else if (!_physics.Fixtures.TryShift(collider, affine) && !_physics.Fixtures.TryReshape(collider, affine))
             {
                 _physics.Rebuild(collider);
             }

@@ -1,0 +1,155 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherSettings = nkast.Aether.Physics2D.Settings;
+
+namespace Bladegrove.Engine.Physics;
+
+/// <summary>
+/// Keeps the polygon fixtures of colliders that left the world and gives them to the next collider
+/// that asks for the same corners and density. A fixture is the library's costliest object to make
+/// (its shape is built, then copied with its corner and normal lists); a level spawns the same few
+/// boxes again and again (shots, debris, loot, hit boxes), and a mirrored body remakes its own.
+/// A kept fixture is taken out of the library's world like any removed one and, added to a body, is
+/// what a new one of the same corners would be: the same shape, mass and settings, with its proxies
+/// made afresh; nothing is solved differently. Fixtures whose corners were moved in place (a
+/// shifted or reshaped trigger) are not kept, and the pool holds at most <see cref="Capacity"/>.
+/// </summary>
+internal sealed class FixturePool
+{
+    /// <summary>Most fixtures kept at once; a burst beyond that is left to the collector.</summary>
+    public const int Capacity = 192;
+
+    private readonly List<Entry> _free = new(Capacity);
+    private readonly Dictionary<Fixture, Entry> _live = new(4 * Capacity, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> _spareEntries = new(Capacity);
+
+    /// <summary>Fixtures kept for reuse now.</summary>
+    public int FreeCount => _free.Count;
+
+    /// <summary>How many fixtures were handed out again instead of being made.</summary>
+    public long ReuseCount { get; private set; }
+
+    /// <summary>A polygon fixture on <paramref name="body"/> with <paramref name="corners"/> (counter-clockwise, convex) and <paramref name="density"/>.</summary>
+    public Fixture Polygon(Body body, Vertices corners, float density)
+    {
+        for (var i = _free.Count - 1; i >= 0; i--)
+        {
+            var entry = _free[i];
+            if (!entry.Matches(corners, density))
+            {
+                continue;
+            }
+
+            _free[i] = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+            body.Add(entry.Fixture);
+            _live.Add(entry.Fixture, entry);
+            ReuseCount++;
+            return entry.Fixture;
+        }
+
+        var fixture = body.CreateFixture(new PolygonShape(corners, density));
+        if (corners.Count <= AetherSettings.MaxPolygonVertices)
+        {
+            var made = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
+            made.Set(fixture, corners, density);
+            _live.Add(fixture, made);
+        }
+
+        return fixture;
+    }
+
+    /// <summary>The fixture's corners were moved in place; it no longer is what its corners made.</summary>
+    public void Reshaped(Fixture fixture)
+    {
+        if (_live.Remove(fixture, out var entry))
+        {
+            Retire(entry);
+        }
+    }
+
+    /// <summary>Takes back a fixture just removed from its body.</summary>
+    public void Release(Fixture fixture)
+    {
+        if (!_live.Remove(fixture, out var entry))
+        {
+            return;
+        }
+
+        if (_free.Count >= Capacity)
+        {
+            Retire(entry);
+            return;
+        }
+
+        // Nothing of the collider that had it is kept alive by the pool.
+        fixture.Tag = null;
+        _free.Add(entry);
+    }
+
+    /// <summary>Forgets every fixture, kept or live (the world they belong to is being emptied).</summary>
+    public void Clear()
+    {
+        foreach (var entry in _free)
+        {
+            Retire(entry);
+        }
+
+        foreach (var entry in _live.Values)
+        {
+            Retire(entry);
+        }
+
+        _free.Clear();
+        _live.Clear();
+    }
+
+    private void Retire(Entry entry)
+    {
+        entry.Fixture = null!;
+        if (_spareEntries.Count < Capacity)
+        {
+            _spareEntries.Push(entry);
+        }
+    }
+
+    private sealed class Entry
+    {
+        private readonly Vector2[] _corners = new Vector2[AetherSettings.MaxPolygonVertices];
+        private int _count;
+        private float _density;
+
+        public Fixture Fixture { get; set; } = null!;
+
+        public void Set(Fixture fixture, Vertices corners, float density)
+        {
+            Fixture = fixture;
+            _count = corners.Count;
+            _density = density;
+            corners.CopyTo(_corners, 0);
+        }
+
+        // Exact: a fixture comes back only to a collider that would make the very same one.
+        public bool Matches(Vertices corners, float density)
+        {
+            if (corners.Count != _count || BitConverter.SingleToInt32Bits(density) != BitConverter.SingleToInt32Bits(_density))
+            {
+                return false;
+            }
+
+            for (var i = 0; i < _count; i++)
+            {
+                var corner = corners[i];
+                if (BitConverter.SingleToInt32Bits(corner.X) != BitConverter.SingleToInt32Bits(_corners[i].X) ||
+                    BitConverter.SingleToInt32Bits(corner.Y) != BitConverter.SingleToInt32Bits(_corners[i].Y))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+}
