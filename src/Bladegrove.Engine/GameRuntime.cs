@@ -298,7 +298,11 @@ public sealed class GameRuntime
         FlushRemovals();
     }
 
-    internal void BuildScene(SceneDefinition definition) => Build(() => definition.Build(this));
+    internal void BuildScene(SceneDefinition definition)
+    {
+        Build(() => definition.Build(this));
+        Physics.PrepareForPlay(_objects);
+    }
 
     private void CreatePending()
     {

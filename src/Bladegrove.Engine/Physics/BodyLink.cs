@@ -18,6 +18,13 @@ internal sealed class BodyLink
         Remember();
     }
 
+    // A spare: a new body of the library's, not in the world, for Reuse.
+    private BodyLink(Body body)
+    {
+        Body = body;
+        Transform = null!;
+    }
+
     public Body Body { get; }
 
     public Transform Transform { get; private set; }
@@ -56,6 +63,9 @@ internal sealed class BodyLink
 
     /// <summary>True while the body is static: placed by code, never solved.</summary>
     public bool IsStatic => Body.BodyType == BodyType.Static;
+
+    /// <summary>A link with a new body, not in the world, to be given out by <see cref="Reuse"/>.</summary>
+    public static BodyLink Spare() => new(new Body());
 
     /// <summary>
     /// Makes this link, whose body left the world with no fixtures, the link of <paramref name="transform"/>,

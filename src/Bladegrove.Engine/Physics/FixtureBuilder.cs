@@ -51,21 +51,7 @@ internal sealed class FixtureBuilder
             // A polygon's corners are copied by the library's shape, so one list serves them all;
             // a chain keeps the list it is given.
             var vertices = shape.Kind == ShapeKind.Polygon ? _polygonCorners : new Vertices(shape.Points.Length);
-            vertices.Clear();
-            foreach (var point in shape.Points)
-            {
-                var p = affine.Apply(point);
-                if (vertices.Count == 0 || Vector2.DistanceSquared(vertices[^1], p) > 1e-8f)
-                {
-                    vertices.Add(p);
-                }
-            }
-
-            if (shape.IsClosed && vertices.Count > 1 && Vector2.DistanceSquared(vertices[0], vertices[^1]) <= 1e-8f)
-            {
-                vertices.RemoveAt(vertices.Count - 1);
-            }
-
+            Place(shape, affine, vertices);
             switch (shape.Kind)
             {
                 case ShapeKind.Polygon:
@@ -89,12 +75,57 @@ internal sealed class FixtureBuilder
         link.Body.Awake = true;
     }
 
-    private void AddPolygon(Collider collider, Body body, Vertices vertices, float density)
+    /// <summary>
+    /// Makes ahead, into the pool, the fixtures <paramref name="collider"/> would have on a body
+    /// following <paramref name="bodyTransform"/> if it were switched on now (its single convex
+    /// polygons only).
+    /// </summary>
+    public void Prepare(Collider collider, Transform bodyTransform)
+    {
+        var affine = BodyAffine(collider.Transform, bodyTransform);
+        var density = collider.IsTrigger ? 0f : collider.Density;
+        var shapes = collider.Shapes;
+        for (var s = 0; s < shapes.Count; s++)
+        {
+            if (shapes[s].Kind != ShapeKind.Polygon)
+            {
+                continue;
+            }
+
+            var vertices = _polygonCorners;
+            Place(shapes[s], affine, vertices);
+            if (Orient(vertices) && IsOnePolygon(vertices))
+            {
+                _pool.Prepare(vertices, density);
+            }
+        }
+    }
+
+    // The shape's points placed on the body, with repeated points (and a closing repeat) left out.
+    private static void Place(ColliderShape shape, in Affine affine, Vertices vertices)
+    {
+        vertices.Clear();
+        foreach (var point in shape.Points)
+        {
+            var p = affine.Apply(point);
+            if (vertices.Count == 0 || Vector2.DistanceSquared(vertices[^1], p) > 1e-8f)
+            {
+                vertices.Add(p);
+            }
+        }
+
+        if (shape.IsClosed && vertices.Count > 1 && Vector2.DistanceSquared(vertices[0], vertices[^1]) <= 1e-8f)
+        {
+            vertices.RemoveAt(vertices.Count - 1);
+        }
+    }
+
+    // Turns the corners counter-clockwise; false when they enclose no area.
+    private static bool Orient(Vertices vertices)
     {
         if (vertices.Count < 3 || MathF.Abs(vertices.GetSignedArea()) < 1e-6f)
         {
-            _runtime.Log.Warning($"Collider on \"{collider.SceneObject.Name}\" has a shape without area; it is left out.");
-            return;
+            return false;
         }
 
         if (vertices.GetSignedArea() < 0f)
@@ -102,7 +133,21 @@ internal sealed class FixtureBuilder
             vertices.Reverse();
         }
 
-        if (vertices.Count <= AetherSettings.MaxPolygonVertices && vertices.IsConvex())
+        return true;
+    }
+
+    // True when the library takes the corners as one polygon (else they are cut into convex pieces).
+    private static bool IsOnePolygon(Vertices vertices) => vertices.Count <= AetherSettings.MaxPolygonVertices && vertices.IsConvex();
+
+    private void AddPolygon(Collider collider, Body body, Vertices vertices, float density)
+    {
+        if (!Orient(vertices))
+        {
+            _runtime.Log.Warning($"Collider on \"{collider.SceneObject.Name}\" has a shape without area; it is left out.");
+            return;
+        }
+
+        if (IsOnePolygon(vertices))
         {
             Configure(collider, _pool.Polygon(body, vertices, density));
             return;
@@ -178,10 +223,11 @@ internal sealed class FixtureBuilder
         return sum;
     }
 
-    public static Affine BodyAffine(Collider collider, BodyLink link)
+    public static Affine BodyAffine(Collider collider, BodyLink link) => BodyAffine(collider.Transform, link.Transform);
+
+    private static Affine BodyAffine(Transform transform, Transform bodyTransform)
     {
-        var bodyTransform = link.Transform;
-        var relative = Affine.Chain(collider.Transform, bodyTransform);
+        var relative = Affine.Chain(transform, bodyTransform);
         var bodyLinear = Affine.Chain(bodyTransform, null).Linear;
         var unrotate = Affine.Rotation(-MathHelper.ToRadians(bodyTransform.Rotation));
         return relative.Then(bodyLinear).Then(unrotate);

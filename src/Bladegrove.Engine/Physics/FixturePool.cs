@@ -61,6 +61,20 @@ internal sealed class FixturePool
         return fixture;
     }
 
+    /// <summary>Makes and keeps a fixture of these corners and density, not on any body, for a collider still to come.</summary>
+    public void Prepare(Vertices corners, float density)
+    {
+        if (_free.Count >= Capacity || corners.Count > AetherSettings.MaxPolygonVertices)
+        {
+            return;
+        }
+
+        // What the body's CreateFixture makes, without the body.
+        var entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
+        entry.Set(new Fixture(new PolygonShape(corners, density)), corners, density);
+        _free.Add(entry);
+    }
+
     /// <summary>The fixture's corners were moved in place; it no longer is what its corners made.</summary>
     public void Reshaped(Fixture fixture)
     {

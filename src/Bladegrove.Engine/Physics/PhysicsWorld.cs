@@ -31,6 +31,9 @@ public sealed class PhysicsWorld
     // Most links (with their bodies) kept for reuse; a burst beyond that is left to the collector.
     private const int SpareLinkLimit = 128;
 
+    // Spare bodies a built scene starts with for what its play spawns (a crate's loot and debris, shots).
+    private const int SpawnReserve = 32;
+
     // The library keeps scratch state in statics (chain contacts, time of impact), so two worlds
     // must never run it at the same time. The game runs one world on one thread; this only makes
     // worlds on parallel threads (tests) safe, and costs nothing when uncontended.
@@ -197,6 +200,46 @@ public sealed class PhysicsWorld
         }
 
         _contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Makes ahead, outside the world, the fixtures of a freshly built scene's colliders that wait
+    /// switched off (pickups that cannot be taken yet) and spare bodies for them and for what play
+    /// spawns, so that switching them on or spawning in play makes nothing new. Nothing in the world
+    /// changes; a guess that turns out wrong (a collider moved before it is switched on) only leaves
+    /// a fixture unused.
+    /// </summary>
+    internal void PrepareForPlay(IReadOnlyList<SceneObject> objects)
+    {
+        lock (LibraryLock)
+        {
+            var waiting = 0;
+            for (var o = 0; o < objects.Count; o++)
+            {
+                var obj = objects[o];
+                if (obj.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is Collider { Link: null, IsDestroyed: false } collider and not TileCollider)
+                    {
+                        var owner = FindOwner(collider);
+                        waiting += owner == null ? 1 : 0;
+                        _fixtures.Prepare(collider, owner?.Transform ?? collider.Transform);
+                    }
+                }
+            }
+
+            var wanted = Math.Min(SpareLinkLimit, waiting + SpawnReserve);
+            while (_spareLinks.Count < wanted)
+            {
+                _spareLinks.Push(BodyLink.Spare());
+            }
+        }
     }
 
     private bool AnyContinuousBody()

@@ -1,4 +1,5 @@
 using Bladegrove.Engine.Physics;
+using Bladegrove.Engine.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Bladegrove.Engine.Tests.Physics;
@@ -73,5 +74,40 @@ public sealed class ReuseTests
         scene.Body("Same", new Vector2(8f, 5f), new Vector2(1f, 1f));
         Assert.Equal(0, pool.FreeCount);
         Assert.Equal(1, pool.ReuseCount);
+    }
+
+    [Fact]
+    public void A_scene_s_colliders_that_wait_switched_off_find_their_fixture_and_body_made_when_switched_on()
+    {
+        var runtime = new GameRuntime();
+        var pickups = new List<BoxCollider>();
+        runtime.Scenes.Register(new SceneDefinition("Level", r =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var pickup = r.CreateObject($"Pickup{i}");
+                pickup.Transform.Position = new Vector3(2f * i, 1f, 0f);
+                pickup.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+                pickups.Add(pickup.AddComponent<BoxCollider>(c =>
+                {
+                    c.IsTrigger = true;
+                    c.Enabled = false;
+                }));
+            }
+        }));
+        runtime.Scenes.LoadSceneAsync("Level");
+        runtime.Step();
+        var pool = runtime.Physics.Fixtures.Pool;
+        Assert.Equal(3, pool.FreeCount);
+        Assert.Equal(0, runtime.Physics.BodyCount);
+
+        foreach (var pickup in pickups)
+        {
+            pickup.Enabled = true;
+        }
+
+        Assert.Equal(3, pool.ReuseCount);
+        Assert.Equal(3, runtime.Physics.BodyCount);
+        Assert.Equal(new Vector2(4f, 1f), runtime.Physics.OverlapBox(new Vector2(4f, 1f), new Vector2(0.1f, 0.1f), ~0, includeTriggers: true)!.Transform.Position2D);
     }
 }

@@ -134,6 +134,9 @@ public sealed class CombatContent
         });
         root.AddComponent<RigidBody>(b =>
         {
+            // A piece lives about a second; kept awake, it is solved with the other bodies that never
+            // sleep rather than as a group of its own (each group costs the library an object a step).
+            b.SleepingAllowed = false;
             b.GravityScale = 2.5f;
             b.Velocity = new Vector2(random.Range(-4f, 4f), random.Range(4f, 9f));
             b.AngularVelocity = random.Range(-540f, 540f);
