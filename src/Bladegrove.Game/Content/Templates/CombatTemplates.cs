@@ -43,6 +43,11 @@ public static class CombatTemplates
             {
                 body.GravityScale = 0f;
                 body.FixedRotation = true;
+
+                // In flight till it hits: solved with the bodies that never sleep, not as a group of
+                // its own (each group costs the library an object a step). Its trigger adds no
+                // contact to the group, so nothing there is solved differently.
+                body.SleepingAllowed = false;
             });
             root.AddComponent<BoxCollider>(box =>
             {
