@@ -96,6 +96,20 @@ public abstract class Component
     /// <summary>True while the component's OnEnable has run without a matching OnDisable.</summary>
     internal bool IsLive { get; set; }
 
+    /// <summary>
+    /// True for a kind whose instances can serve again once their object has left (the effects a
+    /// level spawns by the hundred). An object whose components are all of such kinds is kept, with
+    /// them, and given to the next objects made; <see cref="ResetForReuse"/> must then put back every
+    /// field the kind has as its constructor leaves it, and nothing may keep the instance after its
+    /// object left.
+    /// </summary>
+    protected internal virtual bool IsReusable => false;
+
+    /// <summary>Puts the kind's own fields back as its constructor leaves them (see <see cref="IsReusable"/>); the base class's are the runtime's to put back.</summary>
+    protected internal virtual void ResetForReuse()
+    {
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on the same object (see <see cref="SceneObject.GetComponent{T}"/>).</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -171,4 +185,16 @@ public abstract class Component
     }
 
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
+
+    // Detached and as new: the lifecycle flags, then the kind's own fields.
+    internal void Recycle()
+    {
+        _enabled = true;
+        _sceneObject = null;
+        IsCreated = false;
+        IsStarted = false;
+        IsStartQueued = false;
+        IsLive = false;
+        ResetForReuse();
+    }
 }

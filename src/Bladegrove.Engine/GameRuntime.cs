@@ -54,10 +54,14 @@ public sealed class GameRuntime
         Input = new InputSystem(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
+        Recycler = new Recycler(Tweens, _removals);
         Animations = new AnimationSystem(this);
         Rendering = new RenderWorld(this);
         UI = new UiSystem(this);
     }
+
+    /// <summary>The objects and components kept for reuse.</summary>
+    internal Recycler Recycler { get; }
 
     /// <summary>Game and real time of this runtime, advanced once per frame.</summary>
     public Clock Clock { get; }
@@ -110,7 +114,7 @@ public sealed class GameRuntime
     /// <summary>Makes an empty root object. Outside a scene or template build it is alive at once.</summary>
     public SceneObject CreateObject(string name)
     {
-        var obj = new SceneObject(this, name);
+        var obj = Recycler.TakeObject(name) ?? new SceneObject(this, name);
         _objects.Add(obj);
         if (_buildDepth > 0)
         {
@@ -424,9 +428,19 @@ public sealed class GameRuntime
     {
         if (_removals.Flush())
         {
-            _objects.RemoveAll(static o => o.IsFreedInternal);
             _updating.RemoveAll(static c => c.IsDestroyed);
             _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+
+            // Once nothing of the runtime's lists holds them, the objects that may be are kept for reuse.
+            for (var i = 0; i < _objects.Count; i++)
+            {
+                if (_objects[i].IsFreedInternal)
+                {
+                    Recycler.Keep(_objects[i]);
+                }
+            }
+
+            _objects.RemoveAll(static o => o.IsFreedInternal);
         }
     }
 }

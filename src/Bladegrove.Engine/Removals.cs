@@ -31,6 +31,18 @@ internal sealed class Removals
     /// <summary>Marks <paramref name="target"/> once game time reaches <paramref name="time"/>.</summary>
     public void MarkAt(SceneObject target, double time) => _delayed.Add((target, time));
 
+    /// <summary>Drops the delayed removals of <paramref name="target"/> (an object kept for reuse: they were meant for its last life).</summary>
+    public void Forget(SceneObject target)
+    {
+        for (var i = _delayed.Count - 1; i >= 0; i--)
+        {
+            if (_delayed[i].Target == target)
+            {
+                _delayed.RemoveAt(i);
+            }
+        }
+    }
+
     /// <summary>Marks the delayed removals that are due at <paramref name="now"/>.</summary>
     public void MarkDue(double now)
     {

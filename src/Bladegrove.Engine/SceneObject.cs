@@ -58,7 +58,7 @@ public sealed class SceneObject
     /// <summary>The components attached, live or not, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
-    internal long CreationIndex { get; }
+    internal long CreationIndex { get; private set; }
 
     /// <summary>True once the object's components have had their destruction call.</summary>
     internal bool IsFreedInternal { get; set; }
@@ -87,7 +87,7 @@ public sealed class SceneObject
     /// </summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = new T();
+        var component = Runtime.Recycler.Take<T>() ?? new T();
         AddExisting(component);
         return component;
     }
@@ -95,7 +95,7 @@ public sealed class SceneObject
     /// <summary>Adds a component and lets <paramref name="configure"/> set it up before its creation call.</summary>
     public T AddComponent<T>(Action<T> configure) where T : Component, new()
     {
-        var component = new T();
+        var component = Runtime.Recycler.Take<T>() ?? new T();
         configure(component);
         AddExisting(component);
         return component;
@@ -203,6 +203,7 @@ public sealed class SceneObject
 
     internal void AddExisting(Component component)
     {
+        Runtime.Recycler.Know(component);
         component.Attach(this);
         _components.Add(component);
         if (IsCreated)
@@ -216,6 +217,52 @@ public sealed class SceneObject
     }
 
     internal void OnParentChanged() => RefreshActiveInHierarchy();
+
+    /// <summary>True when the object may be kept for reuse once it has left: every component's kind allows it and none waits to start.</summary>
+    internal bool CanBeReused()
+    {
+        if (SurvivesSceneLoads || Transform.Children.Count > 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (!_components[i].IsReusable || _components[i].IsStartQueued)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Makes the components as new and lets go of them (the runtime keeps them), for <see cref="Revive"/>.</summary>
+    internal void ClearForReuse()
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            _components[i].Recycle();
+        }
+
+        _components.Clear();
+        Destroyed = null;
+    }
+
+    /// <summary>Makes a kept object a new one called <paramref name="name"/>, as the constructor does.</summary>
+    internal void Revive(string name)
+    {
+        Name = name;
+        Tag = Untagged;
+        Layer = 0;
+        _activeSelf = true;
+        _activeInHierarchy = true;
+        IsDestroyed = false;
+        IsCreated = false;
+        IsFreedInternal = false;
+        Transform.Reset();
+        CreationIndex = Runtime.NextCreationIndex();
+    }
 
     internal void RaiseDestroyed() => Destroyed?.Invoke(this);
 

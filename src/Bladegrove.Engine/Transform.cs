@@ -226,6 +226,16 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => _children?.Remove(child);
 
+    // As new, for an object kept for reuse (it has left its parent and has no children).
+    internal void Reset()
+    {
+        Parent = null;
+        _localPosition = Vector3.Zero;
+        _localRotation = 0f;
+        _localScale = Vector3.One;
+        Version = 0;
+    }
+
     private Vector3 ToParent(Vector3 p)
     {
         var x = p.X * _localScale.X;

@@ -38,6 +38,26 @@ public sealed class SpriteAnimator : Component, IAnimatorParameters
     private bool _enterEventsDue;
     private int _stateVersion;
 
+    /// <inheritdoc/>
+    protected internal override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        _stateMachine = null;
+        _renderer = null;
+        _speed = 1f;
+        _bools = Array.Empty<bool>();
+        _events = null;
+        _reported = null;
+        _state = -1;
+        _frame = 0;
+        _frameTime = 0f;
+        _finished = false;
+        _enterEventsDue = false;
+        _stateVersion = 0;
+    }
+
     /// <summary>
     /// The states, parameters and transitions played. Giving one resets the parameters to their
     /// defaults and enters its default state.

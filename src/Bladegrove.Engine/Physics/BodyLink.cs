@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 
 namespace Bladegrove.Engine.Physics;
 
@@ -33,6 +34,9 @@ internal sealed class BodyLink
     public RigidBody? Owner { get; private set; }
 
     public List<Collider> Colliders { get; } = new();
+
+    /// <summary>The switched-off joint that ties the body into the group of bodies that never sleep (see IslandTies), once made.</summary>
+    public Joint? Tie { get; set; }
 
     /// <summary>Position in the physics world's list of links.</summary>
     public int Index { get; set; }

@@ -13,8 +13,9 @@ namespace Bladegrove.Engine.Physics;
 /// boxes again and again (shots, debris, loot, hit boxes), and a mirrored body remakes its own.
 /// A kept fixture is taken out of the library's world like any removed one and, added to a body, is
 /// what a new one of the same corners would be: the same shape, mass and settings, with its proxies
-/// made afresh; nothing is solved differently. Fixtures whose corners were moved in place (a
-/// shifted or reshaped trigger) are not kept, and the pool holds at most <see cref="Capacity"/>.
+/// made afresh; nothing is solved differently. A fixture whose corners were moved in place (a
+/// shifted or reshaped trigger) gets the corners and edge normals it was made with back, copied
+/// exactly, before it is kept. The pool holds at most <see cref="Capacity"/>.
 /// </summary>
 internal sealed class FixturePool
 {
@@ -75,12 +76,12 @@ internal sealed class FixturePool
         _free.Add(entry);
     }
 
-    /// <summary>The fixture's corners were moved in place; it no longer is what its corners made.</summary>
+    /// <summary>The fixture's corners were moved in place: it gets its own back before it is kept.</summary>
     public void Reshaped(Fixture fixture)
     {
-        if (_live.Remove(fixture, out var entry))
+        if (_live.TryGetValue(fixture, out var entry))
         {
-            Retire(entry);
+            entry.Reshaped = true;
         }
     }
 
@@ -100,6 +101,11 @@ internal sealed class FixturePool
 
         // Nothing of the collider that had it is kept alive by the pool.
         fixture.Tag = null;
+        if (entry.Reshaped)
+        {
+            entry.RestoreShape();
+        }
+
         _free.Add(entry);
     }
 
@@ -132,17 +138,46 @@ internal sealed class FixturePool
     private sealed class Entry
     {
         private readonly Vector2[] _corners = new Vector2[AetherSettings.MaxPolygonVertices];
+        private readonly Vector2[] _madeVertices = new Vector2[AetherSettings.MaxPolygonVertices];
+        private readonly Vector2[] _madeNormals = new Vector2[AetherSettings.MaxPolygonVertices];
         private int _count;
+        private int _madeCount;
         private float _density;
 
         public Fixture Fixture { get; set; } = null!;
 
+        /// <summary>True once the fixture's corners were moved in place.</summary>
+        public bool Reshaped { get; set; }
+
         public void Set(Fixture fixture, Vertices corners, float density)
         {
             Fixture = fixture;
+            Reshaped = false;
             _count = corners.Count;
             _density = density;
             corners.CopyTo(_corners, 0);
+
+            // What the library made of them (it may reorder them), to be put back after a reshape.
+            var polygon = (PolygonShape)fixture.Shape;
+            _madeCount = polygon.Vertices.Count;
+            polygon.Vertices.CopyTo(_madeVertices, 0);
+            polygon.Normals.CopyTo(_madeNormals, 0);
+        }
+
+        // The corners and normals exactly as made; a reshape keeps their number, and a trigger's
+        // mass (all a reshape leaves as it was) still belongs to them.
+        public void RestoreShape()
+        {
+            var polygon = (PolygonShape)Fixture.Shape;
+            var vertices = polygon.Vertices;
+            var normals = polygon.Normals;
+            for (var i = 0; i < _madeCount; i++)
+            {
+                vertices[i] = _madeVertices[i];
+                normals[i] = _madeNormals[i];
+            }
+
+            Reshaped = false;
         }
 
         // Exact: a fixture comes back only to a collider that would make the very same one.

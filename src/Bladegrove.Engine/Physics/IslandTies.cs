@@ -17,7 +17,8 @@ namespace Bladegrove.Engine.Physics;
 internal sealed class IslandTies
 {
     private readonly World _world;
-    private readonly Dictionary<BodyLink, Joint> _ties = new(ReferenceEqualityComparer.Instance);
+    // Room for a busy level's walkers, platforms, shots and debris, so ties made in play do not grow it.
+    private readonly Dictionary<BodyLink, Joint> _ties = new(128, ReferenceEqualityComparer.Instance);
     private readonly List<BodyLink> _pending = new();
     private Body? _hub;
 
@@ -83,7 +84,9 @@ internal sealed class IslandTies
         if (wanted)
         {
             _hub ??= MakeHub();
-            joint = new WeldJoint(_hub, link.Body, Vector2.Zero, Vector2.Zero)
+            // A link keeps its tie for its body's next life: a switched-off joint holds nothing of the
+            // bodies it was made for.
+            joint = link.Tie ??= new WeldJoint(_hub, link.Body, Vector2.Zero, Vector2.Zero)
             {
                 Enabled = false,
                 CollideConnected = true,

@@ -30,6 +30,13 @@ public abstract class Renderer : Component, ITintable
     public abstract bool IsVisible(Vector2 viewMin, Vector2 viewMax);
 
     /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        Color = Color.White;
+        SortingOrder = 0;
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
     /// <inheritdoc/>

@@ -21,6 +21,17 @@ public sealed class SpriteRenderer : Renderer
     public override int DrawRank => 200;
 
     /// <inheritdoc/>
+    protected internal override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _sprite = null;
+        FlipX = false;
+    }
+
+    /// <inheritdoc/>
     public override bool IsVisible(Vector2 viewMin, Vector2 viewMax) =>
         GetBounds(out var min, out var max) && Overlaps(min, max, viewMin, viewMax);
 

@@ -23,6 +23,19 @@ public sealed class TextLabel : Renderer
     /// <inheritdoc/>
     public override int DrawRank => 400;
 
+    /// <inheritdoc/>
+    protected internal override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        SortingOrder = 100;
+        Text = string.Empty;
+        Size = 0.5f;
+        AlignX = 0.5f;
+    }
+
     /// <summary>
     /// The whole pixel scale of the text (capitals as close as it gets to <see cref="Size"/> times the
     /// object's scale) and its size in world pixels; false when it is too small to show or empty.

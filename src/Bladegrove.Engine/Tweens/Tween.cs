@@ -42,6 +42,9 @@ public abstract class Tween
     /// <summary>The object whose value the tween changes (a transform or a tintable).</summary>
     public object Target { get; }
 
+    /// <summary>The object whose removal ends the tween, if any.</summary>
+    internal SceneObject? Owner => _owner;
+
     /// <summary>Length of one pass in seconds of game time.</summary>
     public float Duration { get; }
 

@@ -56,6 +56,20 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>Kills every active tween owned by <paramref name="owner"/> (an object kept for reuse), without completing it.</summary>
+    internal void KillOwnedBy(SceneObject owner)
+    {
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && tween.Owner == owner)
+            {
+                tween.Kill();
+            }
+        }
+    }
+
     /// <summary>
     /// Kills every active tween of <paramref name="target"/>, jumping each to its last value first
     /// when <paramref name="complete"/> is set. Tweens that completion actions start meanwhile are

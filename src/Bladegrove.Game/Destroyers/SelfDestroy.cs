@@ -12,6 +12,16 @@ public sealed class SelfDestroy : Component
     internal float timeOut = 1f;
     internal bool detachChildren;
 
+    /// <inheritdoc/>
+    protected override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected override void ResetForReuse()
+    {
+        timeOut = 1f;
+        detachChildren = false;
+    }
+
     protected override void OnCreate() => StartRoutine(DestroySceneObject());
 
     private IEnumerator<Wait> DestroySceneObject()

@@ -14,6 +14,17 @@ public sealed class DebrisDestroyEffect : Component
     internal int _minDebrisPartsAmount = 4;
     internal int _maxDebrisPartsAmount = 7;
 
+    /// <inheritdoc/>
+    protected override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected override void ResetForReuse()
+    {
+        _debrisPartTemplate = null!;
+        _minDebrisPartsAmount = 4;
+        _maxDebrisPartsAmount = 7;
+    }
+
     protected override void OnStart() => CloneParts(Transform.Position);
 
     private void CloneParts(Vector3 position)

@@ -19,6 +19,19 @@ public sealed class TextEffect : Component
     private int _dynamicTargetOffsetX;
     private TextLabel? _text;
 
+    /// <inheritdoc/>
+    protected override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected override void ResetForReuse()
+    {
+        _targetScale = 1f;
+        _targetOffsetY = 1f;
+        _animationTime = 1f;
+        _dynamicTargetOffsetX = 0;
+        _text = null;
+    }
+
     /// <summary>Sets the text shown; called right after cloning, before the effect's first frame.</summary>
     public void SetText(string text)
     {

@@ -13,6 +13,16 @@ public sealed class PlayOnCreation : Component
     internal SoundSignal _effectSoundSignal = null!;
     internal AudioClip? _effectClip = null;
 
+    /// <inheritdoc/>
+    protected override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected override void ResetForReuse()
+    {
+        _effectSoundSignal = null!;
+        _effectClip = null;
+    }
+
     protected override void OnCreate()
     {
         if (_effectClip != null)
