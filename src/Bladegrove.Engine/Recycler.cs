@@ -23,6 +23,10 @@ internal sealed class Recycler
     private const int ComponentStartCapacity = 32;
 
     private readonly Stack<SceneObject> _objects = new(ObjectCapacity);
+
+    // Objects of the physics world wait here until the contacts their leaving ended have been
+    // delivered (after the next step), so no report made for their last life reaches the next.
+    private readonly List<SceneObject> _cooling = new(ObjectCapacity);
     private readonly Dictionary<Type, Stack<Component>> _components = new();
     private readonly TweenRunner _tweens;
     private readonly Removals _removals;
@@ -77,11 +81,37 @@ internal sealed class Recycler
     /// <summary>Keeps <paramref name="obj"/>, which has just left the scene (its components destroyed), when it may be.</summary>
     public void Keep(SceneObject obj)
     {
-        if (_objects.Count >= ObjectCapacity || !obj.CanBeReused())
+        if (_objects.Count + _cooling.Count >= ObjectCapacity || !obj.CanBeReused())
         {
             return;
         }
 
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Physics.Collider or Physics.RigidBody)
+            {
+                _cooling.Add(obj);
+                return;
+            }
+        }
+
+        KeepNow(obj);
+    }
+
+    /// <summary>The physics world has delivered the contacts of its step: the objects that waited for them are kept.</summary>
+    public void ContactsDelivered()
+    {
+        for (var i = 0; i < _cooling.Count; i++)
+        {
+            KeepNow(_cooling[i]);
+        }
+
+        _cooling.Clear();
+    }
+
+    private void KeepNow(SceneObject obj)
+    {
         _tweens.KillOwnedBy(obj);
         _removals.Forget(obj);
         var components = obj.Components;

@@ -218,10 +218,11 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => RefreshActiveInHierarchy();
 
-    /// <summary>True when the object may be kept for reuse once it has left: every component's kind allows it and none waits to start.</summary>
+    /// <summary>True when the object may be kept for reuse once it has left: it has components, every one's kind allows it and none waits to start.</summary>
     internal bool CanBeReused()
     {
-        if (SurvivesSceneLoads || Transform.Children.Count > 0)
+        // An empty object is more often a container something else points at than a spawn.
+        if (SurvivesSceneLoads || Transform.Children.Count > 0 || _components.Count == 0)
         {
             return false;
         }

@@ -62,6 +62,17 @@ public sealed class BoxCollider : Collider
         };
     }
 
+    /// <inheritdoc/>
+    protected internal override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _size = Vector2.One;
+        _bevel = 0f;
+    }
+
     internal override IReadOnlyList<ColliderShape> MakeShapes() => Runtime.Physics.Boxes.Get(_size, _bevel, Offset) ?? base.MakeShapes();
 
     internal override void BuildShapes(List<ColliderShape> shapes)

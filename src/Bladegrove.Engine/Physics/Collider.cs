@@ -252,6 +252,29 @@ public abstract class Collider : Component
     }
 
     /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        _shapes?.Clear();
+        _builtShapes = Array.Empty<ColliderShape>();
+        _shapesBuilt = false;
+        _isTrigger = false;
+        _offset = Vector2.Zero;
+        _friction = 0.2f;
+        _restitution = 0f;
+        _density = 1f;
+        Id = 0;
+        Link = null;
+        Fixtures.Clear();
+        FixtureBuilds = 0;
+        BodyAffine = default;
+        SeenVersion = 0;
+        SeenParent = null;
+        SeenLayer = 0;
+        SeenPlacementVersion = -1;
+        SeenBodyLinear = default;
+    }
+
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Runtime.Physics.Attach(this);
 
     /// <inheritdoc/>

@@ -200,6 +200,7 @@ public sealed class PhysicsWorld
         }
 
         _contacts.Deliver();
+        _runtime.Recycler.ContactsDelivered();
     }
 
     /// <summary>

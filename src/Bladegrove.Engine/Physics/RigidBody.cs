@@ -200,6 +200,24 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <inheritdoc/>
+    protected internal override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void ResetForReuse()
+    {
+        _isKinematic = false;
+        _gravityScale = 1f;
+        _fixedRotation = false;
+        _mass = 1f;
+        _continuousCollision = false;
+        _sleepingAllowed = true;
+        _linearDamping = 0f;
+        _velocity = Vector2.Zero;
+        _angularVelocity = 0f;
+        Link = null;
+    }
+
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp()
     {

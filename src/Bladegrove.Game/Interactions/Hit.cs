@@ -34,6 +34,18 @@ public sealed class Hit : Component
     // Receivers a hazard touches now, by the collider that touches it.
     private readonly List<(Collider Collider, Hitable Hitable)> _touching = new();
 
+    /// <inheritdoc/>
+    protected override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected override void ResetForReuse()
+    {
+        _minDamage = 0;
+        _maxDamage = 0;
+        _allowedTargets = null;
+        _touching.Clear();
+    }
+
     protected override void OnStart() => ChooseTargets();
 
     protected override void OnTriggerEnter(Collider other)

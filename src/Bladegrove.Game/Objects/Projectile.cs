@@ -38,6 +38,18 @@ public sealed class Projectile : Component
         Transform.Rotation = direction.Z;
     }
 
+    /// <inheritdoc/>
+    protected override bool IsReusable => true;
+
+    /// <inheritdoc/>
+    protected override void ResetForReuse()
+    {
+        _speed = 0f;
+        _lifetime = 0f;
+        _destroyEffect = null;
+        _rigidbody = null!;
+    }
+
     protected override void OnCreate()
     {
         _rigidbody = GetComponent<RigidBody>()!;

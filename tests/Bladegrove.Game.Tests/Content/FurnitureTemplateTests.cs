@@ -107,17 +107,21 @@ public sealed class FurnitureTemplateTests
             LevelObjectTemplates.Cannon("Cannon", animations, ball, Direction.Left, new Vector2(-0.8f, 0.2f), launchPeriod: 2f, attackTime: 0.5f),
             new Vector3(10f, 0.5f, 0f));
 
-        var seen = new HashSet<SceneObject>();
+        // A ball that ended is kept and may come back as the next one: a shot is a ball not there the frame before.
+        var before = new HashSet<SceneObject>();
         for (var frame = 0; frame < 60 * 5; frame++)
         {
             _arena.Step();
-            foreach (var obj in _arena.Runtime.Objects)
+            var now = _arena.Runtime.Objects.Where(o => o.Name == "Ball").ToHashSet();
+            foreach (var obj in now)
             {
-                if (obj.Name == "Ball" && seen.Add(obj))
+                if (!before.Contains(obj))
                 {
                     shots.Add(obj.Transform.Position);
                 }
             }
+
+            before = now;
         }
 
         Assert.Equal(2, shots.Count);

@@ -2,6 +2,7 @@ using System.Reflection;
 using Bladegrove.Engine;
 using Bladegrove.Engine.Animation;
 using Bladegrove.Engine.Hosting;
+using Bladegrove.Engine.Physics;
 using Bladegrove.Engine.Rendering;
 using Bladegrove.Engine.Storage;
 using Bladegrove.Game.Content.Templates;
@@ -13,7 +14,7 @@ using Microsoft.Xna.Framework;
 namespace Bladegrove.Game.Tests.Effects;
 
 /// <summary>
-/// The level's effects are kept when they end and their components given to the next objects made:
+/// The level's effects and shots are kept when they end and their components given to the next objects made:
 /// each kind they are made of must come back exactly as its constructor makes it, whatever the
 /// effect did with it (a field a kind forgets to put back would carry one effect's state into the next).
 /// </summary>
@@ -33,12 +34,14 @@ public sealed class EffectReuseTests
         {
             templates.Combat.HitSpark, templates.Combat.DamageNumber, templates.Combat.PickupText, templates.Combat.Debris,
             templates.Effects.JumpDust, templates.Effects.LandingDust, templates.Effects.Slash, templates.Furniture.Coin,
+            templates.Combat.Shurikens[0], templates.Furniture.Cannonball, templates.Enemies.DeathEffect,
         };
         var used = new List<Component>();
         foreach (var effect in effects)
         {
             var clone = runtime.Instantiate(effect, new Vector3(8f, 6f, 0f));
             clone.GetComponent<TextEffect>()?.SetText("-3");
+            clone.GetComponent<Bladegrove.Game.Objects.Projectile>()?.Launch(new Vector2(-1f, 0.5f));
             used.AddRange(clone.Components);
         }
 
@@ -53,6 +56,13 @@ public sealed class EffectReuseTests
             });
         }), new Vector3(8f, 6f, 0f));
         used.AddRange(splinters.Components);
+
+        // Debris pieces come from the debris.
+        host.Step(3);
+        foreach (var piece in runtime.Objects.Where(o => o.Name == "DebrisPiece"))
+        {
+            used.AddRange(piece.Components);
+        }
 
         // A coin is no effect: it is made of kinds that are not kept.
         var coin = used.OfType<Bladegrove.Game.Objects.PowerUps.Coin>().Single().SceneObject;
@@ -71,9 +81,13 @@ public sealed class EffectReuseTests
             kept += Compare(probe.AddComponent<TweenCleanup>(), used);
             kept += Compare(probe.AddComponent<PlayOnCreation>(), used);
             kept += Compare(probe.AddComponent<DebrisDestroyEffect>(), used);
+            kept += Compare(probe.AddComponent<Bladegrove.Game.Objects.Projectile>(), used);
+            kept += Compare(probe.AddComponent<Bladegrove.Game.Interactions.Hit>(), used);
+            kept += Compare(probe.AddComponent<RigidBody>(), used);
+            kept += Compare(probe.AddComponent<BoxCollider>(), used);
         });
 
-        Assert.Equal(8, kept);
+        Assert.Equal(12, kept);
     }
 
     // 1 when the component is one an effect used, after checking every field of its kind against a new one.
@@ -91,7 +105,10 @@ public sealed class EffectReuseTests
             {
                 var expected = field.GetValue(fresh);
                 var actual = field.GetValue(component);
-                var same = field.FieldType.IsValueType || expected is string ? Equals(expected, actual) : ReferenceEquals(expected, actual);
+                // A list of its own is kept and emptied.
+                var same = field.FieldType.IsValueType || expected is string ? Equals(expected, actual)
+                    : expected is System.Collections.ICollection { Count: 0 } && actual is System.Collections.ICollection collection && actual != expected && !field.FieldType.IsArray ? collection.Count == 0
+                    : ReferenceEquals(expected, actual);
                 Assert.True(same, $"{typeof(T).Name}.{field.Name} came back as {actual ?? "null"}, a new one has {expected ?? "null"}");
             }
         }
