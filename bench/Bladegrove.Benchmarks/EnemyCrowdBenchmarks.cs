@@ -24,6 +24,14 @@ public class EnemyCrowdBenchmarks
     [Params(1, 10)]
     public int EnemiesPerSpawn { get; set; }
 
+    /// <summary>
+    /// Units between the clones at a start, alternately right and left of it: 0.1 stacks them (each
+    /// one's colliders overlap all the others', the worst case for the broad phase), 1.5 spreads
+    /// them along their patrol as a level with that many enemies would.
+    /// </summary>
+    [Params(0.1f, 1.5f)]
+    public float Spacing { get; set; }
+
     /// <summary>Enemies in the level while measured.</summary>
     public int EnemyCount { get; private set; }
 
@@ -50,9 +58,13 @@ public class EnemyCrowdBenchmarks
         {
             for (var i = 1; i < EnemiesPerSpawn; i++)
             {
-                runtime.Instantiate(template, position + new Microsoft.Xna.Framework.Vector3(0.1f * i, 0f, 0f));
+                var side = i % 2 == 0 ? i / 2 : -((i + 1) / 2);
+                runtime.Instantiate(template, position + new Microsoft.Xna.Framework.Vector3(Spacing * side, 0f, 0f));
             }
         }
+
+        // The player stays out of it: a crowd would kill it, and the revive menu stops time.
+        runtime.FindWithTag(Tags.Player)!.SetActive(false);
 
         // Let everyone land and settle into the patrol before measuring.
         _host.Step(240);
@@ -62,4 +74,14 @@ public class EnemyCrowdBenchmarks
 
     [Benchmark]
     public void LevelFrameWithEnemyCrowd() => _host.Runtime.Step();
+
+    [GlobalCleanup]
+    public void Check()
+    {
+        // A figure of a stopped game would be no figure.
+        if (_host.Runtime.Clock.TimeScale <= 0f)
+        {
+            throw new InvalidOperationException("Time stood still while the crowd was measured.");
+        }
+    }
 }
