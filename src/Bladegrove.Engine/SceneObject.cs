@@ -3,7 +3,9 @@ namespace Bladegrove.Engine;
 /// <summary>
 /// An object of a scene: a name, a tag, a physics layer, an active flag, one <see cref="Transform"/>
 /// and its components. Objects are made by scene builders and by cloning templates; they leave the
-/// frame at its end after <see cref="GameRuntime.Destroy"/>.
+/// frame at its end after <see cref="GameRuntime.Destroy"/>. An object made only of reusable kinds
+/// (see <see cref="Component.IsReusable"/>) is kept once it has left and comes back as a new object,
+/// so nothing should hold one, or its components, after it left.
 /// </summary>
 public sealed class SceneObject
 {
