@@ -40,9 +40,6 @@ internal sealed class Recycler
     /// <summary>Objects kept now.</summary>
     public int ObjectCount => _objects.Count;
 
-    /// <summary>How many objects and components were given out again instead of being made.</summary>
-    public long ReuseCount { get; private set; }
-
     /// <summary>A kept component of exactly <typeparamref name="T"/>, made as new and not attached, or null.</summary>
     public T? Take<T>() where T : Component
     {
@@ -51,7 +48,6 @@ internal sealed class Recycler
             return null;
         }
 
-        ReuseCount++;
         return (T)kept.Pop();
     }
 
@@ -72,7 +68,6 @@ internal sealed class Recycler
             return null;
         }
 
-        ReuseCount++;
         var obj = _objects.Pop();
         obj.Revive(name);
         return obj;

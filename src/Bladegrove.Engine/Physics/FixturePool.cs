@@ -109,23 +109,6 @@ internal sealed class FixturePool
         _free.Add(entry);
     }
 
-    /// <summary>Forgets every fixture, kept or live (the world they belong to is being emptied).</summary>
-    public void Clear()
-    {
-        foreach (var entry in _free)
-        {
-            Retire(entry);
-        }
-
-        foreach (var entry in _live.Values)
-        {
-            Retire(entry);
-        }
-
-        _free.Clear();
-        _live.Clear();
-    }
-
     private void Retire(Entry entry)
     {
         entry.Fixture = null!;
