@@ -16,12 +16,13 @@ namespace Bladegrove.Game.Tests.Replays;
 /// </summary>
 public sealed class FrameAllocationTests
 {
-    // Measured at about 320 B per frame over these frames (two crates burst in them), starts
-    // included, about 110 B of it the library's (about 450 B before removed colliders' bodies and
-    // fixtures were used again; about 830 B and 440 B before the bodies that never sleep were solved
-    // as one group; about 1,000 B before enemies' probes kept their fixtures when they turned and
-    // moved triggers kept static bodies; about 1,450 B before shifted triggers kept their fixtures).
-    private const double BudgetBytesPerFrame = 400;
+    // Measured at about 265 B per frame over these frames (two crates burst in them), starts
+    // included (about 320 B before effects, shots and debris were kept for reuse; about 450 B before
+    // removed colliders' bodies and fixtures were used again; about 830 B and 440 B of the library's
+    // before the bodies that never sleep were solved as one group; about 1,000 B before enemies'
+    // probes kept their fixtures when they turned and moved triggers kept static bodies; about
+    // 1,450 B before shifted triggers kept their fixtures).
+    private const double BudgetBytesPerFrame = 340;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
 
