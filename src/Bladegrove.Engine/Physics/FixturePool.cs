@@ -32,7 +32,7 @@ internal sealed class FixturePool
     /// <summary>How many fixtures were handed out again instead of being made.</summary>
     public long ReuseCount { get; private set; }
 
-    /// <summary>A polygon fixture on <paramref name="body"/> with <paramref name="corners"/> (counter-clockwise, convex) and <paramref name="density"/>.</summary>
+    /// <summary>A polygon fixture on <paramref name="body"/> with <paramref name="corners"/> (counter-clockwise, convex, at most the library's most corners) and <paramref name="density"/>.</summary>
     public Fixture Polygon(Body body, Vertices corners, float density)
     {
         for (var i = _free.Count - 1; i >= 0; i--)
@@ -52,28 +52,18 @@ internal sealed class FixturePool
         }
 
         var fixture = body.CreateFixture(new PolygonShape(corners, density));
-        if (corners.Count <= AetherSettings.MaxPolygonVertices)
-        {
-            var made = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
-            made.Set(fixture, corners, density);
-            _live.Add(fixture, made);
-        }
-
+        _live.Add(fixture, MakeEntry(fixture, corners, density));
         return fixture;
     }
 
-    /// <summary>Makes and keeps a fixture of these corners and density, not on any body, for a collider still to come.</summary>
+    /// <summary>Makes and keeps a fixture of these corners and density (as for <see cref="Polygon"/>), not on any body, for a collider still to come.</summary>
     public void Prepare(Vertices corners, float density)
     {
-        if (_free.Count >= Capacity || corners.Count > AetherSettings.MaxPolygonVertices)
+        if (_free.Count < Capacity)
         {
-            return;
+            // What the body's CreateFixture makes, without the body.
+            _free.Add(MakeEntry(new Fixture(new PolygonShape(corners, density)), corners, density));
         }
-
-        // What the body's CreateFixture makes, without the body.
-        var entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
-        entry.Set(new Fixture(new PolygonShape(corners, density)), corners, density);
-        _free.Add(entry);
     }
 
     /// <summary>The fixture's corners were moved in place: it gets its own back before it is kept.</summary>
@@ -107,6 +97,13 @@ internal sealed class FixturePool
         }
 
         _free.Add(entry);
+    }
+
+    private Entry MakeEntry(Fixture fixture, Vertices corners, float density)
+    {
+        var entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
+        entry.Set(fixture, corners, density);
+        return entry;
     }
 
     private void Retire(Entry entry)
